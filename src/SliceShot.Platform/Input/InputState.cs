@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace SliceShot.Platform.Input;
+
+/// <summary>Keys the game may listen for.</summary>
+public enum Key
+{
+    None,
+    T,
+    Space,
+    Escape,
+    F11,
+}
+
+/// <summary>
+/// The pointer (mouse or finger) and keys of the current frame. Positions are in screen pixels with the
+/// origin at the bottom-left corner and y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> keysDown = [];
+
+    public Vector2 ScreenSize { get; private set; } = new(540, 960);
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer went up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    public float ScreenWidth => ScreenSize.X;
+
+    public float ScreenHeight => ScreenSize.Y;
+
+    public bool KeyWentDown(Key key) => keysDown.Contains(key);
+
+    public void SetScreenSize(Vector2 size) => ScreenSize = new Vector2(MathF.Max(1f, size.X), MathF.Max(1f, size.Y));
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (!PointerHeld)
+        {
+            PointerHeld = true;
+            PointerPressed = true;
+        }
+    }
+
+    public void ReleasePointer()
+    {
+        if (PointerHeld)
+        {
+            PointerHeld = false;
+            PointerReleased = true;
+        }
+    }
+
+    public void PressKey(Key key) => keysDown.Add(key);
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        keysDown.Clear();
+    }
+}

@@ -1,0 +1,31 @@
+namespace SliceShot.Platform.Services;
+
+/// <summary>Everything the game reaches outside the scene. Hosts fill it with real services, tests with fakes.</summary>
+public sealed class GameServices
+{
+    public required IKeyValueStore Store { get; init; }
+
+    public required ISoundDevice Sound { get; init; }
+
+    public required IHaptics Haptics { get; init; }
+
+    public required IPublisherKit Kit { get; init; }
+
+    public required IScreenshots Screenshots { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IRandom Random { get; init; }
+
+    /// <summary>Recording fakes for every service, with an in-memory store unless one is given.</summary>
+    public static GameServices Fakes(int seed = 1, IKeyValueStore? store = null) => new()
+    {
+        Store = store ?? new MemoryKeyValueStore(),
+        Sound = new RecordingSound(),
+        Haptics = new RecordingHaptics(),
+        Kit = new RecordingPublisherKit(),
+        Screenshots = new RecordingScreenshots(),
+        Log = new RecordingLog(),
+        Random = new SeededRandom(seed),
+    };
+}

@@ -1,0 +1,14 @@
+namespace SliceShot.Platform.Services;
+
+/// <summary>Saves a picture of the whole frame under a file name in the screenshots folder.</summary>
+public interface IScreenshots
+{
+    void Capture(string fileName);
+}
+
+public sealed class RecordingScreenshots : IScreenshots
+{
+    public List<string> Requested { get; } = [];
+
+    public void Capture(string fileName) => Requested.Add(fileName);
+}

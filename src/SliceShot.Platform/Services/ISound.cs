@@ -1,0 +1,38 @@
+namespace SliceShot.Platform.Services;
+
+/// <summary>A named sound; the host decides how it is made (the desktop synthesises every clip).</summary>
+public sealed record SoundClip(string Name);
+
+/// <summary>Makes sound sources. Without an audio device the sources stay silent but keep their state.</summary>
+public interface ISoundDevice
+{
+    bool IsAvailable { get; }
+
+    ISoundSource CreateSource();
+}
+
+/// <summary>One voice: a clip with volume, pitch and looping, plus overlapping one-shot plays.</summary>
+public interface ISoundSource
+{
+    SoundClip? Clip { get; set; }
+
+    float Volume { get; set; }
+
+    float Pitch { get; set; }
+
+    bool Loop { get; set; }
+
+    bool IsPlaying { get; }
+
+    /// <summary>Starts the clip from its beginning.</summary>
+    void Play();
+
+    /// <summary>Plays a clip over whatever this source is playing, scaled by the source's volume.</summary>
+    void PlayOneShot(SoundClip clip, float volumeScale = 1f);
+
+    void Pause();
+
+    void Resume();
+
+    void Stop();
+}

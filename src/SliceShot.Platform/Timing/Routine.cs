@@ -1,0 +1,23 @@
+using SliceShot.Platform.Scenes;
+
+namespace SliceShot.Platform.Timing;
+
+/// <summary>A running routine; stop it through the scheduler or by destroying its owner.</summary>
+public sealed class Routine
+{
+    internal Routine(IEnumerator<Wait?> body, Behaviour? owner)
+    {
+        Body = body;
+        Owner = owner;
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal IEnumerator<Wait?> Body { get; }
+
+    internal Behaviour? Owner { get; }
+
+    internal Wait? Current { get; set; }
+
+    internal int StartFrame { get; set; }
+}
