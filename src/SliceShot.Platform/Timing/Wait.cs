@@ -20,7 +20,8 @@ public abstract class Wait
         internal override bool IsOver(float frameTime, float realFrameTime)
         {
             left -= realTime ? realFrameTime : frameTime;
-            return left <= 0f;
+            // Tolerate the rounding of many small float steps.
+            return left <= 1e-5f;
         }
     }
 

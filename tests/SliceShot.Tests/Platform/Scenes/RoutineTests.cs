@@ -1,0 +1,71 @@
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+using SliceShot.Platform.Timing;
+
+namespace SliceShot.Tests.Platform.Scenes;
+
+public class RoutineTests
+{
+    private readonly Scene scene = new(GameServices.Fakes());
+
+    [Fact]
+    public void Real_time_waits_run_while_the_game_is_paused_and_game_time_waits_freeze()
+    {
+        var owner = scene.CreateObject("timer").Add(new Probe());
+        scene.Step(1f / 60);
+        scene.Clock.TimeScale = 0f;
+        bool real = false, game = false;
+        scene.Scheduler.Delay(1f, () => real = true, realTime: true, owner: owner);
+        scene.Scheduler.Delay(1f, () => game = true, realTime: false, owner: owner);
+
+        for (int i = 0; i < 70; i++)
+        {
+            scene.Step(1f / 60);
+        }
+
+        Assert.True(real);
+        Assert.False(game);
+    }
+
+    [Fact]
+    public void A_wait_counts_from_the_frame_after_the_routine_started()
+    {
+        scene.Step(1f / 60);
+        int done = -1;
+        scene.Scheduler.Delay(0.5f, () => done = scene.Clock.FrameCount);
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Step(0.1f);
+        }
+
+        // Started in frame 1; 5 frames of 0.1 s after it.
+        Assert.Equal(6, done);
+    }
+
+    [Fact]
+    public void A_routine_ends_with_its_destroyed_owner()
+    {
+        var owner = scene.CreateObject("o").Add(new Probe());
+        scene.Step(1f / 60);
+        int ticks = 0;
+        owner.StartRoutine(Ticker());
+        scene.Step(1f / 60);
+        scene.Destroy(owner.Owner);
+        scene.Step(1f / 60);
+        int after = ticks;
+        scene.Step(1f / 60);
+        scene.Step(1f / 60);
+
+        Assert.Equal(after, ticks);
+        Assert.Equal(0, scene.Scheduler.RunningCount);
+
+        IEnumerator<Wait?> Ticker()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+}
