@@ -32,12 +32,16 @@ public sealed class Scene
     public Scene(GameServices services)
     {
         Services = services;
+        Opened?.Invoke(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
     }
+
+    /// <summary>Raised when a new scene is made, so that one-per-scene managers forget the previous scene's.</summary>
+    public static event Action<Scene>? Opened;
 
     public GameServices Services { get; }
 
