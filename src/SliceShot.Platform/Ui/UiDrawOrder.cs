@@ -1,3 +1,4 @@
+using System.Numerics;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 
@@ -14,8 +15,6 @@ internal sealed class UiDrawOrder(Scene scene)
     private readonly List<Canvas> canvases = [];
 
     public List<UiDrawItem> Items => items;
-
-    public List<Canvas> Canvases => canvases;
 
     public void Rebuild(CanvasFrame screen)
     {
@@ -51,7 +50,7 @@ internal sealed class UiDrawOrder(Scene scene)
         }
     }
 
-    private void Visit(Canvas canvas, Transform t, in UiFrame frame, UiGroupState groups, System.Numerics.Matrix3x2 toScreen)
+    private void Visit(Canvas canvas, Transform t, in UiFrame frame, UiGroupState groups, Matrix3x2 toScreen)
     {
         groups = groups.Under(t.Owner.GetComponent<UiGroup>());
         var element = t.Owner.GetComponent<UiElement>();

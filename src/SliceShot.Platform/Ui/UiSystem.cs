@@ -49,9 +49,6 @@ public sealed class UiSystem
         return order.Items;
     }
 
-    /// <summary>The canvases in draw order as of the latest layout.</summary>
-    public IReadOnlyList<Canvas> Canvases => order.Canvases;
-
     /// <summary>The topmost element the pointer can land on at a screen point, or none.</summary>
     public UiElement? ElementAt(Vector2 screenPoint)
     {
@@ -70,8 +67,6 @@ public sealed class UiSystem
 
         return null;
     }
-
-    internal Scene Scene => scene;
 
     internal void ProcessInput(InputState input) => pointer.Process(input);
 }
