@@ -6,14 +6,15 @@ namespace SliceShot.Platform.Tweening;
 /// <summary>
 /// Plays every tween, sequence and delayed call of a scene, once a frame after the timers and routines.
 /// <para>
-/// Tweens are pooled: a finished or stopped one goes back to its pool at the end of the frame, and its handles
+/// Tweens are pooled: a finished or stopped one goes back to its pool after the next tweening step, and its handles
 /// stop acting on it at once. Running tweens allocate nothing.
 /// </para>
 /// <para>
 /// A tween takes its start value when its delay is over. Two tweens of the same property simply run side by
 /// side; the one made later writes last in a frame. Tweens keep running on inactive objects and end silently,
 /// without callbacks, when their object is destroyed (a sequence ends as a whole when any of its tweens' objects is).
-/// A tween made during a frame's tweening (in a callback) first moves in the next frame.
+/// A tween made earlier in a frame (in a frame step, timer or routine) first moves in that frame's tweening;
+/// one made during the tweening (in a callback) first moves in the next frame.
 /// </para>
 /// </summary>
 public sealed partial class TweenRunner

@@ -160,7 +160,9 @@ public class StopTests
         var world = new TweenScene();
         var tweens = world.Scene.Tweens;
         var t = world.Make();
-        tweens.CreateSequence().Append(t.MoveLocalX(1f, 1f)).Join(t.ScaleTo(2f, 1f)).Kill();
+        var move = t.MoveLocalX(1f, 1f);
+        var grow = t.ScaleTo(2f, 1f);
+        tweens.CreateSequence().Append(move).Join(grow).Kill();
         world.Run(0.1f);
 
         var a = world.Make("a");

@@ -1,3 +1,4 @@
+using SliceShot.Platform.Services;
 using SliceShot.Platform.Tweening;
 
 namespace SliceShot.Tests.Platform.Tweening;
@@ -83,5 +84,21 @@ public class TimeTests
         }
 
         Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_and_the_other_tweens_go_on()
+    {
+        var world = new TweenScene();
+        var t = world.Make("crate");
+
+        t.MoveLocalX(1f, 0.2f).OnComplete(() => throw new InvalidOperationException("boom"));
+        t.MoveLocalY(2f, 0.5f);
+        world.Run(0.5f);
+
+        Assert.Equal(2f, t.LocalPosition.Y);
+        var entry = Assert.Single(((RecordingLog)world.Scene.Services.Log).Entries);
+        Assert.Equal(LogLevel.Error, entry.Level);
+        Assert.Contains("'crate'", entry.Message);
     }
 }
