@@ -9,19 +9,26 @@ public sealed class Material
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
 
-    public Material(Color baseColor) => colors[BaseColor] = baseColor;
+    public Material(Color baseColor) => Color = baseColor;
 
-    public Color Color
+    /// <summary>The base colour, kept apart from the other properties because the host reads it for every draw.</summary>
+    public Color Color { get; set; }
+
+    public Color GetColor(string property) => property == BaseColor ? Color : colors.TryGetValue(property, out var c) ? c : Color.White;
+
+    public void SetColor(string property, Color value)
     {
-        get => GetColor(BaseColor);
-        set => SetColor(BaseColor, value);
+        if (property == BaseColor)
+        {
+            Color = value;
+        }
+        else
+        {
+            colors[property] = value;
+        }
     }
 
-    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
-
-    public void SetColor(string property, Color value) => colors[property] = value;
-
-    public bool HasColor(string property) => colors.ContainsKey(property);
+    public bool HasColor(string property) => property == BaseColor || colors.ContainsKey(property);
 
     public Material Copy()
     {

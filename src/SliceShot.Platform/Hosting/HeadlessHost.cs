@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Hosting;
+
+/// <summary>
+/// Runs a scene with no window: a fixed frame time of 1/60 s, a virtual screen (540 x 960 unless told),
+/// and scripted input played by the time since the start. Tests, benchmarks and the autoplay bot use it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static readonly Vector2 DefaultScreenSize = new(540, 960);
+
+    private readonly ScriptedInput input;
+
+    public HeadlessHost(GameServices services, Action<Scene> buildScene, Vector2? screenSize = null, InputScript? script = null)
+    {
+        Scene = new Scene(services);
+        Scene.Input.SetScreenSize(screenSize ?? DefaultScreenSize);
+        input = new ScriptedInput(script ?? InputScript.Empty);
+        buildScene(Scene);
+    }
+
+    public Scene Scene { get; }
+
+    public int FrameCount => Scene.Clock.FrameCount;
+
+    /// <summary>One frame: the input due by now, then the scene's step.</summary>
+    public void Step()
+    {
+        input.Apply(Scene.Input, Scene.Clock.RealTime);
+        Scene.Step(FrameTime);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs until <paramref name="seconds"/> of game time have passed (the frame that reaches it is the last).</summary>
+    public void RunSeconds(double seconds)
+    {
+        while (Scene.Clock.GameTime < seconds - (FrameTime * 0.5))
+        {
+            Step();
+        }
+    }
+
+    /// <summary>The state report: the run's own numbers, then what every <see cref="IStateReporter"/> adds.</summary>
+    public JsonObject Report() => StateReport.Collect(Scene);
+}

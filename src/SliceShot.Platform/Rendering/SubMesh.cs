@@ -1,0 +1,7 @@
+namespace SliceShot.Platform.Rendering;
+
+/// <summary>A run of a mesh's index list drawn with one material slot.</summary>
+public readonly record struct SubMesh(int IndexStart, int IndexCount)
+{
+    public int TriangleCount => IndexCount / 3;
+}
