@@ -16,8 +16,7 @@ public sealed class Body : Component, IRostered
     private float linearDrag;
     private float angularDrag = 0.05f;
 
-    private int attachIndex = -1;
-    private int slot = -1;
+    private RosterPlace place = RosterPlace.None;
 
     /// <summary>How far the last fixed step moved the body; colliders sweep back along it.</summary>
     internal Vector3 stepMove;
@@ -82,17 +81,7 @@ public sealed class Body : Component, IRostered
         }
     }
 
-    int IRostered.AttachIndex
-    {
-        get => attachIndex;
-        set => attachIndex = value;
-    }
-
-    int IRostered.Slot
-    {
-        get => slot;
-        set => slot = value;
-    }
+    ref RosterPlace IRostered.Place => ref place;
 
     protected internal override void OnAttached()
     {

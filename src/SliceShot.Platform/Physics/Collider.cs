@@ -18,10 +18,7 @@ public abstract class Collider : Component, IRostered
     /// <summary>Counts the times the collider left the world, so that a contact from before cannot carry over.</summary>
     internal int generation;
 
-    /// <summary>Index in the world's list of active colliders, or −1.</summary>
-    internal int slot = -1;
-
-    private int attachIndex = -1;
+    private RosterPlace place = RosterPlace.None;
 
     internal Body? body;
 
@@ -56,19 +53,9 @@ public abstract class Collider : Component, IRostered
     /// <summary>The body on this collider's object, if any.</summary>
     public Body? AttachedBody => body;
 
-    internal bool InWorld => slot >= 0;
+    internal bool InWorld => place.Slot >= 0;
 
-    int IRostered.AttachIndex
-    {
-        get => attachIndex;
-        set => attachIndex = value;
-    }
-
-    int IRostered.Slot
-    {
-        get => slot;
-        set => slot = value;
-    }
+    ref RosterPlace IRostered.Place => ref place;
 
     protected internal override void OnAttached()
     {

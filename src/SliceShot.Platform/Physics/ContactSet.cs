@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SliceShot.Platform.Physics;
@@ -36,7 +35,7 @@ internal sealed class ContactSet
 
     public void EndStep()
     {
-        CollectionsMarshal.AsSpan(building).Sort(default(ByKey));
+        CollectionsMarshal.AsSpan(building).Sort(ByKey);
         begun.Clear();
         int j = 0;
         for (int i = 0; i < building.Count; i++)
@@ -81,9 +80,6 @@ internal sealed class ContactSet
         }
     }
 
-    private readonly struct ByKey : IComparer<Contact>
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int Compare(Contact x, Contact y) => x.Key.CompareTo(y.Key);
-    }
+    // A cached delegate: a comparer struct would be boxed at every sort.
+    private static int ByKey(Contact x, Contact y) => x.Key.CompareTo(y.Key);
 }

@@ -106,6 +106,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < candidates.Count; i++)
         {
             var (a, b) = candidates[i];
+
+            // The earlier collider always goes first, so that a grazing pair is judged alike whichever way the grid found it.
+            if (placed[a].serial > placed[b].serial)
+            {
+                (a, b) = (b, a);
+            }
+
             if (ShapeOverlap.Overlap(shapes[a], shapes[b], moves[b] - moves[a]))
             {
                 contacts.Add(placed[a], placed[b]);

@@ -1,13 +1,21 @@
 namespace SliceShot.Platform.Physics;
 
+/// <summary>Where an entry stands in its <see cref="Roster{T}"/>.</summary>
+internal struct RosterPlace
+{
+    /// <summary>Index among all attached entries, or −1.</summary>
+    public int AttachIndex;
+
+    /// <summary>Index among the active entries, or −1.</summary>
+    public int Slot;
+
+    public static RosterPlace None => new() { AttachIndex = -1, Slot = -1 };
+}
+
 /// <summary>A component the world keeps in a <see cref="Roster{T}"/>.</summary>
 internal interface IRostered
 {
-    /// <summary>Index among all attached entries, or −1.</summary>
-    int AttachIndex { get; set; }
-
-    /// <summary>Index among the active entries, or −1.</summary>
-    int Slot { get; set; }
+    ref RosterPlace Place { get; }
 }
 
 /// <summary>
@@ -24,28 +32,28 @@ internal sealed class Roster<T> where T : class, IRostered
 
     public void Attach(T item)
     {
-        item.AttachIndex = attached.Count;
-        item.Slot = -1;
+        item.Place = new RosterPlace { AttachIndex = attached.Count, Slot = -1 };
         attached.Add(item);
     }
 
     /// <summary>Puts the item among the active ones or takes it out; false when nothing changed.</summary>
     public bool SetActive(T item, bool wanted)
     {
-        if (!Owns(item) || wanted == item.Slot >= 0)
+        ref var place = ref item.Place;
+        if (!Owns(item) || wanted == place.Slot >= 0)
         {
             return false;
         }
 
         if (wanted)
         {
-            item.Slot = active.Count;
+            place.Slot = active.Count;
             active.Add(item);
         }
         else
         {
-            RemoveAt(active, item.Slot)?.Slot = item.Slot;
-            item.Slot = -1;
+            RemoveAt(active, place.Slot)?.Place.Slot = place.Slot;
+            place.Slot = -1;
         }
 
         return true;
@@ -56,8 +64,9 @@ internal sealed class Roster<T> where T : class, IRostered
         if (Owns(item))
         {
             SetActive(item, false);
-            RemoveAt(attached, item.AttachIndex)?.AttachIndex = item.AttachIndex;
-            item.AttachIndex = -1;
+            ref var place = ref item.Place;
+            RemoveAt(attached, place.AttachIndex)?.Place.AttachIndex = place.AttachIndex;
+            place.AttachIndex = -1;
         }
     }
 
@@ -70,5 +79,9 @@ internal sealed class Roster<T> where T : class, IRostered
         return index < last ? moved : null;
     }
 
-    private bool Owns(T item) => (uint)item.AttachIndex < (uint)attached.Count && ReferenceEquals(attached[item.AttachIndex], item);
+    private bool Owns(T item)
+    {
+        int index = item.Place.AttachIndex;
+        return (uint)index < (uint)attached.Count && ReferenceEquals(attached[index], item);
+    }
 }

@@ -17,27 +17,29 @@ internal static class ShapeOverlap
     /// <param name="sweep">The path of <paramref name="a"/> relative to <paramref name="b"/>: a is everywhere on a + s × sweep, s from 0 to 1.</param>
     public static bool Overlap(in WorldShape a, in WorldShape b, Vector3 sweep)
     {
-        float reach = a.Radius + b.Radius + Tolerance;
-        float reach2 = reach * reach;
-        var v = a.Center - b.Center;
-        float vv = v.LengthSquared();
+        double reach = a.Radius + b.Radius + Tolerance;
+        double reach2 = reach * reach;
+        var v = (Vector3D)a.Center - b.Center;
+        double vv = v.LengthSquared();
         if (vv <= reach2)
         {
             return true;
         }
 
+        // The start point is itself a point of the difference, so each reduction can only come nearer.
         var simplex = default(Simplex);
+        simplex.Add(v);
         for (int i = 0; i < MaxIterations; i++)
         {
-            var w = Support(a, b, sweep, -v);
-            float vw = Vector3.Dot(v, w);
-            if (vw > 0f && vw * vw > reach2 * vv)
+            var w = Support(a, b, sweep, -v.ToSingle());
+            double vw = Vector3D.Dot(v, w);
+            if (vw > 0 && vw * vw > reach2 * vv)
             {
                 return false;
             }
 
             // No point lies nearer than v: the distance is |v|, which is beyond reach.
-            if (vv - vw <= 1e-6f * vv)
+            if (vv - vw <= 1e-9 * vv)
             {
                 return false;
             }
@@ -48,7 +50,7 @@ internal static class ShapeOverlap
                 return true;
             }
 
-            float next = v.LengthSquared();
+            double next = v.LengthSquared();
             if (next <= reach2)
             {
                 return true;
@@ -65,9 +67,9 @@ internal static class ShapeOverlap
         return false;
     }
 
-    private static Vector3 Support(in WorldShape a, in WorldShape b, Vector3 sweep, Vector3 dir)
+    private static Vector3D Support(in WorldShape a, in WorldShape b, Vector3 sweep, Vector3 dir)
     {
-        var p = a.Support(dir);
+        Vector3D p = a.Support(dir);
         if (Vector3.Dot(sweep, dir) > 0f)
         {
             p += sweep;

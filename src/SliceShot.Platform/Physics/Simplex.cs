@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace SliceShot.Platform.Physics;
 
 /// <summary>
@@ -8,13 +6,13 @@ namespace SliceShot.Platform.Physics;
 /// </summary>
 internal struct Simplex
 {
-    private Vector3 p0;
-    private Vector3 p1;
-    private Vector3 p2;
-    private Vector3 p3;
+    private Vector3D p0;
+    private Vector3D p1;
+    private Vector3D p2;
+    private Vector3D p3;
     private int count;
 
-    public void Add(Vector3 p)
+    public void Add(Vector3D p)
     {
         switch (count)
         {
@@ -28,7 +26,7 @@ internal struct Simplex
     }
 
     /// <summary>Sets <paramref name="closest"/> to the hull point nearest the origin; true when the hull holds the origin.</summary>
-    public bool Reduce(out Vector3 closest)
+    public bool Reduce(out Vector3D closest)
     {
         int keep;
         switch (count)
@@ -55,12 +53,12 @@ internal struct Simplex
         return false;
     }
 
-    private static Vector3 Segment(Vector3 a, Vector3 b, out int keep)
+    private static Vector3D Segment(Vector3D a, Vector3D b, out int keep)
     {
         var ab = b - a;
-        float t = -Vector3.Dot(a, ab);
-        float length = ab.LengthSquared();
-        if (t <= 0f || length <= 0f)
+        double t = -Vector3D.Dot(a, ab);
+        double length = ab.LengthSquared();
+        if (t <= 0 || length <= 0)
         {
             keep = 1;
             return a;
@@ -77,57 +75,57 @@ internal struct Simplex
     }
 
     // Voronoi regions of the triangle's corners, edges and face, tested in turn.
-    private static Vector3 Triangle(Vector3 a, Vector3 b, Vector3 c, out int keep)
+    private static Vector3D Triangle(Vector3D a, Vector3D b, Vector3D c, out int keep)
     {
         var ab = b - a;
         var ac = c - a;
-        float d1 = -Vector3.Dot(ab, a);
-        float d2 = -Vector3.Dot(ac, a);
-        if (d1 <= 0f && d2 <= 0f)
+        double d1 = -Vector3D.Dot(ab, a);
+        double d2 = -Vector3D.Dot(ac, a);
+        if (d1 <= 0 && d2 <= 0)
         {
             keep = 1;
             return a;
         }
 
-        float d3 = -Vector3.Dot(ab, b);
-        float d4 = -Vector3.Dot(ac, b);
-        if (d3 >= 0f && d4 <= d3)
+        double d3 = -Vector3D.Dot(ab, b);
+        double d4 = -Vector3D.Dot(ac, b);
+        if (d3 >= 0 && d4 <= d3)
         {
             keep = 2;
             return b;
         }
 
-        float vc = (d1 * d4) - (d3 * d2);
-        if (vc <= 0f && d1 >= 0f && d3 <= 0f)
+        double vc = (d1 * d4) - (d3 * d2);
+        if (vc <= 0 && d1 >= 0 && d3 <= 0)
         {
             keep = 3;
             return a + (ab * Ratio(d1, d1 - d3));
         }
 
-        float d5 = -Vector3.Dot(ab, c);
-        float d6 = -Vector3.Dot(ac, c);
-        if (d6 >= 0f && d5 <= d6)
+        double d5 = -Vector3D.Dot(ab, c);
+        double d6 = -Vector3D.Dot(ac, c);
+        if (d6 >= 0 && d5 <= d6)
         {
             keep = 4;
             return c;
         }
 
-        float vb = (d5 * d2) - (d1 * d6);
-        if (vb <= 0f && d2 >= 0f && d6 <= 0f)
+        double vb = (d5 * d2) - (d1 * d6);
+        if (vb <= 0 && d2 >= 0 && d6 <= 0)
         {
             keep = 5;
             return a + (ac * Ratio(d2, d2 - d6));
         }
 
-        float va = (d3 * d6) - (d5 * d4);
-        if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f)
+        double va = (d3 * d6) - (d5 * d4);
+        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0)
         {
             keep = 6;
             return b + ((c - b) * Ratio(d4 - d3, d4 - d3 + (d5 - d6)));
         }
 
-        float sum = va + vb + vc;
-        if (sum > 0f)
+        double sum = va + vb + vc;
+        if (sum > 0)
         {
             keep = 7;
             return a + (ab * (vb / sum)) + (ac * (vc / sum));
@@ -140,7 +138,7 @@ internal struct Simplex
         return best;
     }
 
-    private static void Closer(Vector3 candidate, int candidateKeep, ref Vector3 best, ref int keep)
+    private static void Closer(Vector3D candidate, int candidateKeep, ref Vector3D best, ref int keep)
     {
         if (candidate.LengthSquared() < best.LengthSquared())
         {
@@ -149,15 +147,15 @@ internal struct Simplex
         }
     }
 
-    private static float Ratio(float part, float whole) => whole > 0f ? part / whole : 0f;
+    private static double Ratio(double part, double whole) => whole > 0 ? part / whole : 0;
 
     /// <summary>False when the origin is inside; otherwise the nearest point on the faces that see the origin.</summary>
-    private readonly bool Tetrahedron(out Vector3 closest, out int keep)
+    private readonly bool Tetrahedron(out Vector3D closest, out int keep)
     {
-        float volume = MathF.Abs(Vector3.Dot(p1 - p0, Vector3.Cross(p2 - p0, p3 - p0)));
-        float spread = (p1 - p0).Length() * (p2 - p0).Length() * (p3 - p0).Length();
-        bool flat = volume <= 1e-6f * spread;
-        float best = float.MaxValue;
+        double volume = Math.Abs(Vector3D.Dot(p1 - p0, Vector3D.Cross(p2 - p0, p3 - p0)));
+        double spread = (p1 - p0).Length() * (p2 - p0).Length() * (p3 - p0).Length();
+        bool flat = volume <= 1e-9 * spread;
+        double best = double.MaxValue;
         closest = default;
         keep = 0;
         Face(p0, p1, p2, p3, 1, 2, 4, flat, ref best, ref closest, ref keep);
@@ -168,20 +166,20 @@ internal struct Simplex
     }
 
     private static void Face(
-        Vector3 p, Vector3 q, Vector3 r, Vector3 opposite, int bitP, int bitQ, int bitR, bool flat,
-        ref float best, ref Vector3 closest, ref int keep)
+        Vector3D p, Vector3D q, Vector3D r, Vector3D opposite, int bitP, int bitQ, int bitR, bool flat,
+        ref double best, ref Vector3D closest, ref int keep)
     {
-        var n = Vector3.Cross(q - p, r - p);
-        float originSide = -Vector3.Dot(p, n);
-        float oppositeSide = Vector3.Dot(opposite - p, n);
-        bool sees = (originSide > 0f && oppositeSide < 0f) || (originSide < 0f && oppositeSide > 0f);
+        var n = Vector3D.Cross(q - p, r - p);
+        double originSide = -Vector3D.Dot(p, n);
+        double oppositeSide = Vector3D.Dot(opposite - p, n);
+        bool sees = (originSide > 0 && oppositeSide < 0) || (originSide < 0 && oppositeSide > 0);
         if (!sees && !flat)
         {
             return;
         }
 
         var x = Triangle(p, q, r, out int k);
-        float d = x.LengthSquared();
+        double d = x.LengthSquared();
         if (d < best)
         {
             best = d;
@@ -192,7 +190,7 @@ internal struct Simplex
 
     private void Keep(int mask)
     {
-        Vector3 a = p0, b = p1, c = p2, d = p3;
+        Vector3D a = p0, b = p1, c = p2, d = p3;
         count = 0;
         if ((mask & 1) != 0)
         {
