@@ -58,7 +58,7 @@ public sealed class GameManager : Manager<GameManager>
         if (mainCamera != null)
         {
             var t = mainCamera.Transform;
-            mainCamera.TweenFieldOfView(FireFieldOfView, 1f).SetEase(Ease.OutSine);
+            mainCamera.FieldOfViewTo(FireFieldOfView, 1f).SetEase(Ease.OutSine);
             t.RotateTo(Euler.FromQuaternion(startRotateCameraFire), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear);
             t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(ArriveInFireMode);
         }
@@ -87,7 +87,7 @@ public sealed class GameManager : Manager<GameManager>
         if (mainFire != null)
         {
             var t = mainFire.Transform;
-            mainFire.TweenFieldOfView(orthoSizeMainCamera, 1f).SetEase(Ease.OutSine);
+            mainFire.FieldOfViewTo(orthoSizeMainCamera, 1f).SetEase(Ease.OutSine);
             t.RotateTo(Euler.FromQuaternion(startRotateCameraMain), 0.75f).SetEase(Ease.OutSine);
             LevelController.Instance?.IncreaseLevel();
             ShopController.Instance?.UpdateUIAllCells();
