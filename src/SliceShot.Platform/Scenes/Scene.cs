@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = [];
     private readonly Dictionary<Type, object> registries = [];
     private float fixedAccumulator;
+    private SceneObject? templateShelf;
 
     public Scene(GameServices services)
     {
@@ -76,6 +77,21 @@ public sealed class Scene
         }
 
         return obj;
+    }
+
+    /// <summary>
+    /// Makes an object on the scene's template shelf, an inactive root: a template is never simulated or
+    /// drawn, while its copies start active wherever they are placed.
+    /// </summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        if (templateShelf == null)
+        {
+            templateShelf = CreateObject("Templates");
+            templateShelf.SetActive(false);
+        }
+
+        return CreateObject(name, templateShelf.Transform);
     }
 
     /// <summary>Copies a template hierarchy; references that pointed inside the template point into the copy.</summary>

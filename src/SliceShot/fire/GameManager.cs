@@ -30,9 +30,9 @@ public sealed class GameManager : Manager<GameManager>
     public Transform? btnUpgradeBullet;
     public SceneObject? tempTutor;
     public Vector3 startPosCameraMain;
-    public Quaternion startRotateCameraMain;
+    public Quaternion startRotateCameraMain = Quaternion.Identity;
     public Vector3 startPosCameraFire;
-    public Quaternion startRotateCameraFire;
+    public Quaternion startRotateCameraFire = Quaternion.Identity;
     public int orthoSizeMainCamera;
     public bool isTutorUpgradeBullet;
     public bool isModeFire;
@@ -55,9 +55,10 @@ public sealed class GameManager : Manager<GameManager>
     {
         isModeFire = true;
         UpdateStartPosCameraMain();
-        if (mainCamera != null)
+        bool flies = mainCamera != null && mainFire != null;
+        if (flies)
         {
-            var t = mainCamera.Transform;
+            var t = mainCamera!.Transform;
             mainCamera.FieldOfViewTo(FireFieldOfView, 1f).SetEase(Ease.OutSine);
             t.RotateTo(Euler.FromQuaternion(startRotateCameraFire), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear);
             t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(ArriveInFireMode);
@@ -69,8 +70,9 @@ public sealed class GameManager : Manager<GameManager>
         KnifeController.Instance?.SetStatusKnife(false);
         scene2?.SetActive(true);
         AllBoxManager.Instance?.ResetAllBoxes();
-        if (mainCamera == null)
+        if (!flies)
         {
+            // Without both cameras there is no flight: arrive at once.
             ArriveInFireMode();
         }
     }
@@ -84,7 +86,7 @@ public sealed class GameManager : Manager<GameManager>
     public void OnMoveUp()
     {
         isModeFire = false;
-        if (mainFire != null)
+        if (mainCamera != null && mainFire != null)
         {
             var t = mainFire.Transform;
             mainFire.FieldOfViewTo(orthoSizeMainCamera, 1f).SetEase(Ease.OutSine);

@@ -18,9 +18,7 @@ public class LevelControllerTests
         var list = new List<SceneObject>();
         for (int i = 0; i < templates; i++)
         {
-            var template = t.Scene.CreateObject("scenery" + i);
-            template.SetActive(false);
-            list.Add(template);
+            list.Add(t.Scene.CreateTemplate("scenery" + i));
         }
 
         var levels = t.Add("level", new LevelController { listLevels = list, parentContainer = container.Transform });
@@ -38,6 +36,7 @@ public class LevelControllerTests
 
         var placed = Assert.Single(container.Transform.Children);
         Assert.Equal(expected, placed.Owner.Name);
+        Assert.True(placed.Owner.ActiveInHierarchy);
     }
 
     [Fact]
