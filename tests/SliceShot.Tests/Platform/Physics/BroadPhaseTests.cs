@@ -26,7 +26,9 @@ public class BroadPhaseTests
     {
         var scene = PhysicsScene.Create();
         scene.Physics.CellSize = cellSize;
+        // Two crowds that ignore themselves but meet each other, and bodies of a third tag that meet everything.
         scene.Physics.IgnorePair("Bullet", "Bullet");
+        scene.Physics.IgnorePair("Shard", "Shard");
         var log = new List<string>();
         var random = new Random(3);
         for (int i = 0; i < 30; i++)
@@ -40,7 +42,12 @@ public class BroadPhaseTests
         for (int i = 0; i < 300; i++)
         {
             var obj = scene.CreateObject("Body" + i);
-            obj.Tag = i % 3 == 0 ? "Bullet" : "Other";
+            obj.Tag = (i % 5) switch
+            {
+                0 or 1 => "Bullet",
+                2 => "Shard",
+                _ => "Other",
+            };
             obj.Transform.Position = RandomPoint(random, 8f);
             obj.Transform.Rotation = Euler.ToQuaternion(RandomPoint(random, 180f));
             Collider c = (i % 3) switch
