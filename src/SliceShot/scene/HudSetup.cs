@@ -1,6 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
+using SliceShot.State;
 
 namespace SliceShot.Layout;
 
@@ -35,6 +36,12 @@ public sealed class HudSetup
         UiKit.Button(scene, NavButtons.Transform, "Upgrades", "UPGRADES", UiIcon.Lock, Bottom, new Vector2(-250f, 150f), new Vector2(440f, 150f), Palette.Button, null);
         UiKit.Button(scene, NavButtons.Transform, "Weapons", "WEAPONS", UiIcon.Lock, Bottom, new Vector2(250f, 150f), new Vector2(440f, 150f), Palette.Button, null);
 
+        var notice = UiKit.Panel(scene, root, "SaveNotice", Centre, new Vector2(0f, 250f), new Vector2(940f, 420f), Palette.Panel, 50f);
+        var message = UiKit.Label(scene, notice.Transform, "Message", "", Centre, new Vector2(0f, 40f), new Vector2(860f, 300f), 44f, Palette.Text);
+        var close = UiKit.Button(scene, notice.Transform, "Close", "OK", null, Bottom, new Vector2(0f, 70f), new Vector2(260f, 100f), Palette.Button, null);
+        close.Interactable = true;
+        Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
+
         var select = UiKit.Canvas(scene, "WeaponSelect", 1);
         WeaponSelect = select.Owner;
         var card = UiKit.Panel(scene, select.Transform, "Card", Bottom, new Vector2(0f, 420f), new Vector2(900f, 420f), Palette.Panel, 60f);
@@ -60,6 +67,8 @@ public sealed class HudSetup
     public UiButton Settings { get; }
 
     public SceneObject WeaponSelect { get; }
+
+    public SaveNotice Notice { get; }
 
     public UiButton StartFire { get; }
 
