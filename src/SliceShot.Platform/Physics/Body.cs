@@ -7,7 +7,8 @@ namespace SliceShot.Platform.Physics;
 /// Makes its object move under physics: at every fixed step the world applies gravity and drag to the velocity
 /// (semi-implicit Euler) and moves the object's world position and rotation by it. Velocities are in world axes,
 /// angular velocity in radians per second. A kinematic body is moved by the game alone; its colliders still
-/// meet static ones. A body on an inactive object is left alone and keeps its velocity for when it comes back.
+/// meet static ones, where they stand at each step (the game's moves are not swept, nor are teleports of any
+/// body). A body on an inactive object is left alone and keeps its velocity for when it comes back.
 /// </summary>
 public sealed class Body : Component, IRostered
 {

@@ -10,21 +10,21 @@ namespace SliceShot.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component, IRostered
 {
-    private bool enabled = true;
-
     /// <summary>Order of registration; contacts are reported in this order.</summary>
     internal int serial;
 
     /// <summary>Counts the times the collider left the world, so that a contact from before cannot carry over.</summary>
     internal int generation;
 
-    private RosterPlace place = RosterPlace.None;
-
     internal Body? body;
 
-    internal string? cachedTag;
-    internal int cachedTagId;
-    internal int cachedTagVersion = -1;
+    private bool enabled = true;
+    private RosterPlace place = RosterPlace.None;
+
+    // The tag's filter id, looked up again only when the tag or the filter's rules change.
+    private string? cachedTag;
+    private int cachedTagId;
+    private int cachedTagVersion = -1;
 
     public bool IsTrigger { get; set; }
 

@@ -8,7 +8,8 @@ namespace SliceShot.Platform.Physics;
 /// then each active collider is placed at its object's world pose; a collider with a body is tested along the
 /// whole way its body moved in the step, so a fast body cannot pass a thin trigger unseen. A contact that begins
 /// is reported to the behaviours of both objects, pairs in the order their colliders registered, the earlier
-/// one first. Solid colliders are not pushed apart.
+/// one first; a side whose collider left the world during an earlier report of the same step is not told.
+/// Solid colliders are not pushed apart.
 /// </summary>
 public sealed class PhysicsWorld
 {

@@ -9,7 +9,7 @@ public sealed class SphereCollider : Collider
 
     internal override WorldShape Place(in Matrix4x4 world)
     {
-        float scale = MathF.Max(Row(world, Axis.X).Length(), MathF.Max(Row(world, Axis.Y).Length(), Row(world, Axis.Z).Length()));
-        return WorldShape.Ball(WorldCenter(Center, world), MathF.Abs(Radius) * scale);
+        float scale2 = MathF.Max(Row(world, Axis.X).LengthSquared(), MathF.Max(Row(world, Axis.Y).LengthSquared(), Row(world, Axis.Z).LengthSquared()));
+        return WorldShape.Ball(WorldCenter(Center, world), MathF.Abs(Radius) * MathF.Sqrt(scale2));
     }
 }

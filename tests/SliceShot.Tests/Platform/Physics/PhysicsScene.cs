@@ -47,6 +47,11 @@ internal static class PhysicsScene
     }
 
     public static ContactLog Log(this Component c) => c.GetComponent<ContactLog>()!;
+
+    public static float Range(this Random r, float min, float max) => min + ((max - min) * r.NextSingle());
+
+    /// <summary>A point in the cube of half edge <paramref name="reach"/> around the origin.</summary>
+    public static Vector3 Point(this Random r, float reach) => new(r.Range(-reach, reach), r.Range(-reach, reach), r.Range(-reach, reach));
 }
 
 /// <summary>Records every contact that begins for its object, with the other collider's tag.</summary>

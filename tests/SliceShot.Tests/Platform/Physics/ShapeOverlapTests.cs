@@ -55,7 +55,7 @@ public class ShapeOverlapTests
         for (int i = 0; i < Cases; i++)
         {
             var box = RandomBox(random, longest, out var center, out var rotation, out var half);
-            var ball = WorldShape.Ball(RandomPoint(random, 3f), Range(random, 0.05f, 1f));
+            var ball = WorldShape.Ball(random.Point(3f), random.Range(0.05f, 1f));
             float gap = DistanceToBox(ball.Center, center, rotation, half) - ball.Radius;
             Check(gap, ShapeOverlap.Overlap(ball, box, Vector3.Zero), i);
             Check(gap, ShapeOverlap.Overlap(box, ball, Vector3.Zero), i);
@@ -69,7 +69,7 @@ public class ShapeOverlapTests
         for (int i = 0; i < Cases; i++)
         {
             var a = RandomCapsule(random);
-            var b = random.Next(4) == 0 ? WorldShape.Ball(RandomPoint(random, 3f), Range(random, 0.05f, 1f)) : RandomCapsule(random);
+            var b = random.Next(4) == 0 ? WorldShape.Ball(random.Point(3f), random.Range(0.05f, 1f)) : RandomCapsule(random);
             float gap = SegmentDistance(a.Center - a.Half, a.Center + a.Half, b.Center - b.Half, b.Center + b.Half) - a.Radius - b.Radius;
             Check(gap, ShapeOverlap.Overlap(a, b, Vector3.Zero), i);
         }
@@ -98,8 +98,8 @@ public class ShapeOverlapTests
         for (int i = 0; i < Cases; i++)
         {
             var box = RandomBox(random, longest, out var center, out var rotation, out var half);
-            var ball = WorldShape.Ball(RandomPoint(random, 4f), Range(random, 0.01f, 0.5f));
-            var sweep = RandomPoint(random, 8f);
+            var ball = WorldShape.Ball(random.Point(4f), random.Range(0.01f, 0.5f));
+            var sweep = random.Point(8f);
             float gap = PathDistanceToBox(ball.Center, ball.Center + sweep, center, rotation, half) - ball.Radius;
             Check(gap, ShapeOverlap.Overlap(ball, box, sweep), i);
             Check(gap, ShapeOverlap.Overlap(box, ball, -sweep), i);
@@ -114,20 +114,16 @@ public class ShapeOverlapTests
         }
     }
 
-    private static float Range(Random r, float min, float max) => min + ((max - min) * r.NextSingle());
-
-    private static Vector3 RandomPoint(Random r, float reach) =>
-        new(Range(r, -reach, reach), Range(r, -reach, reach), Range(r, -reach, reach));
 
     private static Quaternion RandomRotation(Random r) =>
-        Quaternion.Normalize(new Quaternion(Range(r, -1f, 1f), Range(r, -1f, 1f), Range(r, -1f, 1f), Range(r, -1f, 1f)));
+        Quaternion.Normalize(new Quaternion(r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f), r.Range(-1f, 1f)));
 
     /// <summary>A turned box whose first half edge is up to <paramref name="longest"/>, the others up to 1.5.</summary>
     private static WorldShape RandomBox(Random r, float longest, out Vector3 center, out Quaternion rotation, out Vector3 half)
     {
-        center = RandomPoint(r, 2f);
+        center = r.Point(2f);
         rotation = RandomRotation(r);
-        half = new Vector3(Range(r, 0.01f, longest), Range(r, 0.01f, 1.5f), Range(r, 0.01f, 1.5f));
+        half = new Vector3(r.Range(0.01f, longest), r.Range(0.01f, 1.5f), r.Range(0.01f, 1.5f));
         return WorldShape.Box(
             center,
             Vector3.Transform(Vector3.UnitX, rotation) * half.X,
@@ -136,7 +132,7 @@ public class ShapeOverlapTests
     }
 
     private static WorldShape RandomCapsule(Random r) =>
-        WorldShape.Capsule(RandomPoint(r, 2f), RandomPoint(r, 1.5f), Range(r, 0.05f, 1f));
+        WorldShape.Capsule(r.Point(2f), r.Point(1.5f), r.Range(0.05f, 1f));
 
     private static float DistanceToBox(Vector3 p, Vector3 center, Quaternion rotation, Vector3 half)
     {
