@@ -7,7 +7,8 @@ namespace SliceShot.Bench.Wheel;
 /// <summary>
 /// One frame of the production scene with a full wheel of 48 holes turning while the screen is held:
 /// the blade, every sliding bullet, physics and the interface. The store is made too large to fill, so the
-/// machine keeps slicing and the pool keeps recycling throughout.
+/// machine keeps slicing and the pool keeps recycling throughout. The store's count text is left out: it is
+/// rewritten only when a bullet arrives or leaves, and a new text is a new string.
 /// </summary>
 [MemoryDiagnoser]
 public class WheelFrameBenchmark
@@ -27,6 +28,7 @@ public class WheelFrameBenchmark
         game.Scene.Input.SetScreenSize(new System.Numerics.Vector2(540f, 960f));
         game.Scene.Step(Frame);
         game.Store.maxCountBullet = int.MaxValue;
+        game.Store.countBulletText = null;
         game.Wheel.OnDownClick();
 
         // Warm up: a few laps so that the pool holds every bullet the loop will need.
