@@ -24,6 +24,9 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Where the latest press began, kept even when the pointer moves and is released within the same frame.</summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
     public bool PointerHeld { get; private set; }
 
     /// <summary>The pointer went down this frame.</summary>
@@ -49,6 +52,7 @@ public sealed class InputState
         {
             PointerHeld = true;
             PointerPressed = true;
+            PointerPressPosition = position;
         }
     }
 

@@ -1,0 +1,250 @@
+using Microsoft.Data.Sqlite;
+
+namespace SliceShot.Platform.Services;
+
+/// <summary>
+/// One open save database: integers and texts in two tables, each write its own committed statement.
+/// The journal is a write-ahead log with normal syncing: a committed write survives the process being killed,
+/// and a power cut can lose only the last writes, never the file's consistency.
+/// </summary>
+internal sealed class SaveFile : IDisposable
+{
+    // "SLSH": marks the file as a save of this game, so that any other database is refused.
+    private const int ApplicationId = 0x534C5348;
+    private const int FormatVersion = 1;
+    private const string IntTable = "CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID";
+    private const string TextTable = "CREATE TABLE texts (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) STRICT, WITHOUT ROWID";
+
+    private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand writeInt;
+    private readonly SqliteParameter intKey;
+    private readonly SqliteParameter intValue;
+    private readonly SqliteCommand writeText;
+    private readonly SqliteParameter textKey;
+    private readonly SqliteParameter textValue;
+
+    private SaveFile(SqliteConnection connection)
+    {
+        this.connection = connection;
+        writeInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            SqliteType.Integer, out intKey, out intValue);
+        writeText = Prepare("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            SqliteType.Text, out textKey, out textValue);
+    }
+
+    /// <summary>The files beside a database that belong to it.</summary>
+    public static IEnumerable<string> SidecarsOf(string path) => Sidecars.Select(s => path + s);
+
+    /// <summary>
+    /// Opens an existing save and reads every value into the two dictionaries. Throws
+    /// <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that <see cref="IsUnreadable"/>
+    /// accepts when the file is not a readable save of this game; anything else means it cannot be used here.
+    /// </summary>
+    public static SaveFile Open(string path, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            // Nothing may write to the file, not even a close folding its log in, until it proves a sound save.
+            CheckpointOnClose(connection, false);
+            Check(connection);
+            Load(connection, ints, texts);
+            CheckpointOnClose(connection, true);
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new UnauthorizedAccessException($"{path} is read-only.");
+            }
+
+            if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL") as string, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                throw new IOException($"{path} cannot keep a write-ahead log.");
+            }
+
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            return new SaveFile(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Makes a new empty save at <paramref name="path"/>, which must not exist, then opens it.</summary>
+    /// <remarks>The file is built under a temporary name and moved into place, so a kill never leaves half a save.</remarks>
+    public static SaveFile Create(string path, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        if (File.Exists(path))
+        {
+            throw new IOException($"{path} exists already.");
+        }
+
+        // Leftovers of a build that was cut short, and logs of a file that is gone: nothing can use them.
+        string building = path + ".new";
+        foreach (string leftover in SidecarsOf(building).Prepend(building).Concat(SidecarsOf(path)))
+        {
+            File.Delete(leftover);
+        }
+
+        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        {
+            Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
+                $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+        }
+
+        File.Move(building, path, overwrite: false);
+        return Open(path, ints, texts);
+    }
+
+    /// <summary>True for the errors of a file that is damaged or not a database at all.</summary>
+    public static bool IsUnreadable(Exception e) =>
+        e is UnreadableSaveException || (e is SqliteException s && s.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB);
+
+    public void WriteInt(string key, int value)
+    {
+        intKey.Value = key;
+        intValue.Value = value;
+        writeInt.ExecuteNonQuery();
+    }
+
+    public void WriteText(string key, string value)
+    {
+        textKey.Value = key;
+        textValue.Value = value;
+        writeText.ExecuteNonQuery();
+    }
+
+    /// <summary>Writes every value in one transaction: catching up after writes that failed.</summary>
+    public void WriteAll(Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        using var transaction = connection.BeginTransaction();
+        writeInt.Transaction = transaction;
+        writeText.Transaction = transaction;
+        try
+        {
+            foreach (var (key, value) in ints)
+            {
+                WriteInt(key, value);
+            }
+
+            foreach (var (key, value) in texts)
+            {
+                WriteText(key, value);
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            writeInt.Transaction = null;
+            writeText.Transaction = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        writeInt.Dispose();
+        writeText.Dispose();
+        connection.Dispose();
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = 2,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    // Only a file this game made, with its exact tables, undamaged, counts as a save.
+    private static void Check(SqliteConnection connection)
+    {
+        if (Scalar(connection, "PRAGMA application_id") is not long id || id != ApplicationId)
+        {
+            throw new UnreadableSaveException("it is not a save of this game");
+        }
+
+        if (Scalar(connection, "PRAGMA user_version") is not long version || version != FormatVersion)
+        {
+            throw new UnreadableSaveException($"its format {Scalar(connection, "PRAGMA user_version")} is unknown");
+        }
+
+        var tables = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT sql FROM sqlite_schema ORDER BY name";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                tables.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+            }
+        }
+
+        if (tables is not [IntTable, TextTable])
+        {
+            throw new UnreadableSaveException("its tables are not those of a save");
+        }
+
+        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+        {
+            throw new UnreadableSaveException("it is damaged");
+        }
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM ints; SELECT key, value FROM texts";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            long value = reader.GetInt64(1);
+            if (value is < int.MinValue or > int.MaxValue)
+            {
+                throw new UnreadableSaveException($"the value of '{reader.GetString(0)}' is out of range");
+            }
+
+            ints[reader.GetString(0)] = (int)value;
+        }
+
+        reader.NextResult();
+        while (reader.Read())
+        {
+            texts[reader.GetString(0)] = reader.GetString(1);
+        }
+    }
+
+    private static void CheckpointOnClose(SqliteConnection connection, bool on) =>
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out int _);
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(string sql, SqliteType valueType, out SqliteParameter key, out SqliteParameter value)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        key = command.Parameters.Add("$key", SqliteType.Text);
+        value = command.Parameters.Add("$value", valueType);
+        command.Prepare();
+        return command;
+    }
+}

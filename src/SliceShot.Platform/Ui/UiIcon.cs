@@ -1,0 +1,22 @@
+namespace SliceShot.Platform.Ui;
+
+/// <summary>The simple pictures the host can draw for an image or a particle.</summary>
+public enum UiIcon
+{
+    Coin,
+    Star,
+
+    /// <summary>A play triangle, the mark of an offer paid by watching an advertisement.</summary>
+    PlayTriangle,
+    Speaker,
+    SpeakerOff,
+    Note,
+    NoteOff,
+    Vibration,
+    VibrationOff,
+    Gear,
+    Lock,
+    Check,
+    Hand,
+    Arrow,
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+
+namespace SliceShot.Platform.Ui;
+
+/// <summary>
+/// A line or block of text drawn in its rect with the element's colour. It lets the pointer through by
+/// default, so a label on a button never steals the button's press. A text with no canvas above it is a
+/// world text: the host draws it at its transform's world position.
+/// </summary>
+public sealed class UiText : UiElement
+{
+    public UiText() => RaycastTarget = false;
+
+    public string Text { get; set; } = string.Empty;
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public UiTextAlignment Alignment { get; set; } = UiTextAlignment.Centre;
+
+    /// <summary>When set the host shrinks the font until the text fits the rect.</summary>
+    public bool AutoSize { get; set; }
+
+    public bool Outline { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline width in canvas units.</summary>
+    public float OutlineThickness { get; set; } = 3f;
+
+    public bool Shadow { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>Shadow offset in canvas units, y up.</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3f, -3f);
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace SliceShot.State;
+
+/// <summary>Turns a list into compact JSON text and back, as {"Items":[3,1,0]}: the form of the hole save.</summary>
+public static class JsonHelper
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>The record that carries a list, since the stored form is an object rather than a bare array.</summary>
+    public sealed class Wrapper<T>
+    {
+        public List<T> Items = [];
+    }
+
+    public static string ToJson<T>(List<T> array) => JsonSerializer.Serialize(new Wrapper<T> { Items = array }, Options);
+
+    /// <summary>The list read from <paramref name="json"/>; a new empty list for empty or unreadable text.</summary>
+    public static List<T> FromJson<T>(string json)
+    {
+        TryFromJson(json, out List<T> items);
+        return items;
+    }
+
+    /// <summary>
+    /// Reads <paramref name="json"/>. Empty text gives an empty list and true; text that is not a wrapped list
+    /// (broken, another shape, "Items" null) gives an empty list and false, so that the caller can say so.
+    /// </summary>
+    public static bool TryFromJson<T>(string json, out List<T> items)
+    {
+        items = [];
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return true;
+        }
+
+        try
+        {
+            var wrapper = JsonSerializer.Deserialize<Wrapper<T>>(json, Options);
+            if (wrapper == null)
+            {
+                return false;
+            }
+
+            items = wrapper.Items;
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}
