@@ -25,7 +25,7 @@ internal sealed unsafe class LitShader : IDisposable
         singleMaterial.Shader = single;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instanced;
-        SetLight(Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f)), new Vector3(0.78f, 0.74f, 0.68f), new Vector3(0.52f, 0.58f, 0.68f), new Vector3(0.36f, 0.32f, 0.30f), 0.55f);
+        SetLight(Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f)), new Vector3(0.62f, 0.6f, 0.56f), new Vector3(0.5f, 0.55f, 0.64f), new Vector3(0.34f, 0.3f, 0.3f), 0.5f);
     }
 
     public bool IsValid { get; }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SliceShot.Desktop.Drawing.Ui;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Scenes;
 using EngineCamera = SliceShot.Platform.Rendering.Camera;
@@ -7,7 +8,7 @@ namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame of a scene into the 9:16 frame of the window: the active camera's gradient background,
-/// the meshes, trails and particles, then world texts on top. Every GPU resource is made once here and
+/// the meshes, trails and particles, world texts on top, then the interface. Every GPU resource is made once here and
 /// freed in reverse order.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
@@ -18,6 +19,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshPass meshPass;
     private readonly EffectPass effectPass;
     private readonly WorldTextPass textPass;
+    private readonly UiPass uiPass;
 
     public SceneDrawer(TextFont font)
     {
@@ -27,6 +29,7 @@ internal sealed class SceneDrawer : IDisposable
         meshPass = new MeshPass(shader, meshes);
         effectPass = new EffectPass();
         textPass = new WorldTextPass(font);
+        uiPass = new UiPass(font);
     }
 
     public TextFont Font { get; }
@@ -44,26 +47,27 @@ internal sealed class SceneDrawer : IDisposable
     {
         Font.Quads = 0;
         var camera = EngineCamera.FindActive(scene);
-        if (camera == null)
+        int sceneTriangles = 0;
+        views.Begin2D(frame);
+        if (camera != null)
         {
-            Triangles = 0;
-            return;
+            Raylib.DrawRectangleGradientV(0, 0, (int)frame.Width, (int)frame.Height, RaylibConvert.ToRaylib(camera.BackgroundTop), RaylibConvert.ToRaylib(camera.BackgroundBottom));
+            views.End();
+
+            views.Begin3D(camera, frame);
+            shader.SetViewPosition(camera.Transform.Position);
+            meshPass.Draw(scene);
+            effectPass.Draw(scene, camera);
+            views.End();
+            sceneTriangles = meshPass.Triangles + effectPass.Triangles;
+
+            views.Begin2D(frame);
+            textPass.Draw(scene, camera, frame);
         }
 
-        views.Begin2D(frame);
-        Raylib.DrawRectangleGradientV(0, 0, (int)frame.Width, (int)frame.Height, RaylibConvert.ToRaylib(camera.BackgroundTop), RaylibConvert.ToRaylib(camera.BackgroundBottom));
+        uiPass.Draw(scene, frame);
         views.End();
-
-        views.Begin3D(camera, frame);
-        shader.SetViewPosition(camera.Transform.Position);
-        meshPass.Draw(scene);
-        effectPass.Draw(scene, camera);
-        views.End();
-
-        views.Begin2D(frame);
-        textPass.Draw(scene, camera, frame);
-        views.End();
-        Triangles = meshPass.Triangles + effectPass.Triangles + (Font.Quads * 2);
+        Triangles = sceneTriangles + uiPass.Triangles + (Font.Quads * 2);
     }
 
     public void Dispose()

@@ -41,7 +41,7 @@ internal sealed unsafe class TextFont : IDisposable
     public int Quads { get; set; }
 
     /// <summary>Width and height of one line of text at a pixel size.</summary>
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         float scale = size / font.BaseSize;
         float width = 0;
@@ -54,7 +54,7 @@ internal sealed unsafe class TextFont : IDisposable
     }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/>; an outline of zero draws none.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Color fill, Color outline, float outlineWidth)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color fill, Color outline, float outlineWidth)
     {
         if (outlineWidth > 0.25f && outline.A > 0)
         {
@@ -77,7 +77,7 @@ internal sealed unsafe class TextFont : IDisposable
         }
     }
 
-    private void DrawLine(string text, Vector2 position, float size, Color color)
+    private void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
         float scale = size / font.BaseSize;
         float spacing = Spacing(size);
