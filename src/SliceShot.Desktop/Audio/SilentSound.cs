@@ -3,13 +3,23 @@ using SliceShot.Platform.Services;
 namespace SliceShot.Desktop.Audio;
 
 /// <summary>Sound sources that keep their state (playing, paused, volume) and make no sound: runs without an audio device.</summary>
-internal sealed class SilentSound : ISoundDevice
+internal sealed class SilentSound : IDesktopSound
 {
     public bool IsAvailable => false;
 
-    public ISoundSource CreateSource() => new Source();
+    public int Plays { get; private set; }
 
-    private sealed class Source : ISoundSource
+    public ISoundSource CreateSource() => new Source(this);
+
+    public void Update()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Source(SilentSound device) : ISoundSource
     {
         private bool paused;
 
@@ -28,11 +38,13 @@ internal sealed class SilentSound : ISoundDevice
         {
             IsPlaying = Clip != null && Loop;
             paused = false;
+            if (Clip != null)
+            {
+                device.Plays++;
+            }
         }
 
-        public void PlayOneShot(SoundClip clip, float volumeScale = 1f)
-        {
-        }
+        public void PlayOneShot(SoundClip clip, float volumeScale = 1f) => device.Plays++;
 
         public void Pause()
         {

@@ -4,6 +4,7 @@ using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
 
 namespace SliceShot.Desktop.Demo;
@@ -52,16 +53,16 @@ internal static class DemoScene
         comet.Add(new Orbit { Radius = 3.6f, Height = 3.2f, DegreesPerSecond = 120f });
 
         var gate = scene.CreateObject("Gate");
-        gate.Transform.Position = new Vector3(4.6f, 2.6f, 1f);
+        gate.Transform.Position = new Vector3(3.9f, 2.6f, 1f);
         gate.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         gate.Add(new MeshRenderer(ProceduralMeshes.Torus(1.3f, 0.28f, 20, 8), Color.FromHex("#5BD66B")));
-        Label(scene, "x2", new Vector3(4.6f, 2.6f, 1f), 1.1f, Color.White);
+        Label(scene, "x2", new Vector3(3.9f, 2.6f, 1f), 1.1f, Color.White);
 
         var arm = scene.CreateObject("Arm +30 about z");
         arm.Transform.Position = new Vector3(-5.2f, 2.4f, 1f);
         arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         arm.Add(new MeshRenderer(ArmMesh(), Color.FromHex("#8C7BFF"), Color.FromHex("#FF7BD5")));
-        Label(scene, "+30 z", new Vector3(-3.6f, 1.4f, 1f), 0.6f, Color.FromHex("#3A4150"));
+        Label(scene, "+30 z", new Vector3(-3.6f, 1.4f, 1f), 0.6f, Color.White);
 
         Label(scene, "+1.25K", new Vector3(0f, 5.2f, 0f), 0.9f, Color.FromHex("#FFE14D"));
         var swarm = scene.CreateObject("Bullets").AddComponent<Swarm>();
@@ -161,10 +162,16 @@ internal static class DemoScene
         }
     }
 
-    /// <summary>The demo's button: a rounded panel that counts its clicks, reported as "demo.clicks".</summary>
+    /// <summary>
+    /// The demo's button: a rounded panel that counts its clicks with a click sound, reported as "demo.clicks";
+    /// the background tune loops quietly under it.
+    /// </summary>
     private sealed class ClickButton : Behaviour, IStateReporter
     {
+        private static readonly SoundClip ClickSound = new("BtnClick");
         private UiText? label;
+        private ISoundSource? effects;
+        private ISoundSource? music;
 
         public int Clicks { get; private set; }
 
@@ -196,12 +203,25 @@ internal static class DemoScene
             ui.AddListener(counter.OnClick);
         }
 
-        public void Report(JsonObject report) => report["demo"] = new JsonObject { ["clicks"] = Clicks };
+        public void Report(JsonObject report) =>
+            report["demo"] = new JsonObject { ["clicks"] = Clicks, ["musicPlaying"] = music?.IsPlaying ?? false };
+
+        protected internal override void OnStarted()
+        {
+            var sound = Scene.Services.Sound;
+            effects = sound.CreateSource();
+            music = sound.CreateSource();
+            music.Clip = new SoundClip("BackgroundMusic");
+            music.Loop = true;
+            music.Volume = 0.2f;
+            music.Play();
+        }
 
         private void OnClick()
         {
             Clicks++;
             label!.Text = "Clicks: " + Clicks;
+            effects?.PlayOneShot(ClickSound);
         }
 
         private static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Color color)

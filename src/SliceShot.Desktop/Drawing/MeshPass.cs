@@ -22,6 +22,9 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int Renderers { get; private set; }
+
     public void Draw(Scene scene)
     {
         foreach (var b in used)
@@ -30,6 +33,7 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
         }
 
         used.Clear();
+        Renderers = 0;
         foreach (var renderer in scene.Registry<MeshRenderer>())
         {
             if (!renderer.IsDrawn)
@@ -37,6 +41,7 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
                 continue;
             }
 
+            Renderers++;
             var mesh = renderer.Mesh!;
             var transform = RaylibConvert.ToRaylib(renderer.Transform.WorldMatrix);
             for (int slot = 0; slot < mesh.SubMeshCount; slot++)

@@ -41,6 +41,8 @@ internal sealed class SceneDrawer : IDisposable
 
     public int DrawCalls => meshPass.DrawCalls;
 
+    public int Renderers => meshPass.Renderers;
+
     public FrameViews Views => views;
 
     public void Draw(Scene scene, FrameLayout frame)

@@ -43,7 +43,8 @@ internal static class WindowRun
         int exitCode;
         using (var font = new TextFont(Assets.FontPath))
         using (var drawer = new SceneDrawer(font))
-        using (var run = new RunServices(options, log, new SilentSound(), screenshots))
+        using (var sound = RaylibSound.Open(log))
+        using (var run = new RunServices(options, log, sound, screenshots))
         {
             if (!font.IsBundled)
             {
@@ -55,14 +56,14 @@ internal static class WindowRun
                 log.Error("The lit shader did not compile; the window needs OpenGL 3.3.");
             }
 
-            exitCode = Loop(options, log, script, drawer, screenshots, run);
+            exitCode = Loop(options, log, script, drawer, screenshots, sound, run);
         }
 
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, RunServices run)
+    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
     {
         var scene = new Scene(run.Services);
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -92,6 +93,7 @@ internal static class WindowRun
             }
 
             scene.Step(scripted != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            sound.Update();
             closing = limit.IsReachedBy(scene.Clock) || Raylib.WindowShouldClose();
 
             Raylib.BeginDrawing();
@@ -116,6 +118,9 @@ internal static class WindowRun
                 ["frameHeight"] = frame.Height,
                 ["framesPerSecond"] = Math.Round(scene.Clock.FrameCount / Math.Max(seconds, 1e-6), 1),
                 ["triangles"] = drawer.Triangles,
+                ["renderers"] = drawer.Renderers,
+                ["meshDrawCalls"] = drawer.DrawCalls,
+                ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
             };
             RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
         }
