@@ -30,6 +30,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid { get; }
 
+    /// <summary>The instanced form's material, for a caller that draws with Raylib directly (the draw benchmark's bare loop).</summary>
+    public Material InstancedMaterial => instancedMaterial;
+
     /// <summary>The light, in the engine's world coordinates: the direction its rays travel, and its colours.</summary>
     public void SetLight(Vector3 direction, Vector3 light, Vector3 sky, Vector3 ground, float rim)
     {

@@ -20,23 +20,36 @@ internal static class WindowRun
 {
     public const string Title = "SliceShot";
 
-    public static int Run(HostOptions options, ILog log, InputScript? script)
+    public const int TargetFps = 60;
+
+    /// <summary>Opens the window as every run (and the draw benchmark) has it; a target of 0 frames a second sets no limit.</summary>
+    public static bool Open(int width, int height, bool fullscreen, int targetFps)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("The window could not be opened (is there a display?).");
-            return 1;
+            return false;
         }
 
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        if (options.Fullscreen)
+        Raylib.SetTargetFPS(targetFps);
+        if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        return true;
+    }
+
+    public static int Run(HostOptions options, ILog log, InputScript? script)
+    {
+        if (!Open(options.Width, options.Height, options.Fullscreen, TargetFps))
+        {
+            log.Error("The window could not be opened (is there a display?).");
+            return 1;
         }
 
         var screenshots = new WindowScreenshots(new DataFolder(options.DataDir), log);
