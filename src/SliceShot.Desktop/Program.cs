@@ -1,6 +1,31 @@
+using SliceShot.Desktop.Cli;
+using SliceShot.Desktop.Running;
+using SliceShot.Desktop.Window;
+using SliceShot.Platform.Hosting;
+
 namespace SliceShot.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) => CommandLine.Run(args, Start, Console.Out, Console.Error);
+
+    private static int Start(HostOptions options)
+    {
+        using var log = new FileLog(options.DataDir, Console.Error);
+        InputScript? script = null;
+        if (options.InputFile != null)
+        {
+            try
+            {
+                script = InputScript.Load(options.InputFile);
+            }
+            catch (FormatException e)
+            {
+                Console.Error.WriteLine($"SliceShot: --input {e.Message}");
+                return CommandLine.BadUsage;
+            }
+        }
+
+        return options.Headless ? HeadlessRun.Run(options, log, script ?? InputScript.Empty) : WindowRun.Run(options, log, script);
+    }
 }

@@ -45,9 +45,17 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs until <paramref name="seconds"/> of game time have passed (the frame that reaches it is the last).</summary>
-    public void RunSeconds(double seconds)
+    public void RunSeconds(double seconds) => Run(new RunLimit(null, seconds));
+
+    /// <summary>Runs until the limit is reached, counting from the scene's start.</summary>
+    public void Run(RunLimit limit)
     {
-        while (Scene.Clock.GameTime < seconds - (FrameTime * 0.5))
+        if (limit.IsEndless)
+        {
+            throw new ArgumentException("A headless run needs a limit of frames or seconds.", nameof(limit));
+        }
+
+        while (!limit.IsReachedBy(Scene.Clock))
         {
             Step();
         }

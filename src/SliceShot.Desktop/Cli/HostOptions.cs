@@ -1,0 +1,33 @@
+namespace SliceShot.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    public const int DefaultWidth = 540;
+
+    public const int DefaultHeight = 960;
+
+    /// <summary>Where the save, the log, screenshots and analytics go.</summary>
+    public required string DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    /// <summary>In a window: where to save the last frame before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ReportFile { get; init; }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using SliceShot.Platform.Rendering;
+using SliceShot.Platform.Scenes;
+
+namespace SliceShot.Desktop.Drawing;
+
+/// <summary>
+/// Draws every visible mesh renderer. Renderers are grouped by mesh and slot, with a colour per instance;
+/// a group of <see cref="InstancingThreshold"/> or more is one instanced draw, so thousands of bullets of
+/// any colours cost a few calls. Opaque groups go first, see-through ones after them. Nothing is allocated
+/// once the groups exist.
+/// </summary>
+internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
+{
+    private readonly Dictionary<Key, Batch> batches = [];
+    private readonly List<Batch> used = [];
+
+    public int InstancingThreshold { get; set; } = 4;
+
+    /// <summary>Triangles drawn in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int Renderers { get; private set; }
+
+    public void Draw(Scene scene)
+    {
+        foreach (var b in used)
+        {
+            b.Count = 0;
+        }
+
+        used.Clear();
+        Renderers = 0;
+        foreach (var renderer in scene.Registry<MeshRenderer>())
+        {
+            if (!renderer.IsDrawn)
+            {
+                continue;
+            }
+
+            Renderers++;
+            var mesh = renderer.Mesh!;
+            var transform = RaylibConvert.ToRaylib(renderer.Transform.WorldMatrix);
+            for (int slot = 0; slot < mesh.SubMeshCount; slot++)
+            {
+                var color = renderer.ColorForSlot(slot);
+                var key = new Key(mesh.Id, slot, color.A < 0.999f);
+                if (!batches.TryGetValue(key, out var batch))
+                {
+                    batch = new Batch(mesh, slot, key.SeeThrough);
+                    batches[key] = batch;
+                }
+
+                if (batch.Count == 0)
+                {
+                    used.Add(batch);
+                }
+
+                batch.Add(transform, RaylibConvert.ToRaylib(color));
+            }
+        }
+
+        Triangles = 0;
+        DrawCalls = 0;
+        DrawGroups(seeThrough: false);
+        DrawGroups(seeThrough: true);
+    }
+
+    private void DrawGroups(bool seeThrough)
+    {
+        foreach (var b in used)
+        {
+            if (b.SeeThrough != seeThrough)
+            {
+                continue;
+            }
+
+            Triangles += b.Mesh.GetSubMesh(b.Slot).TriangleCount * b.Count;
+            if (b.Count >= InstancingThreshold)
+            {
+                shader.DrawInstanced(meshes.GetInstanced(b.Mesh, b.Slot), b.Transforms, b.Colors, b.Count);
+                DrawCalls++;
+                continue;
+            }
+
+            var gpu = meshes.Get(b.Mesh, b.Slot);
+            for (int i = 0; i < b.Count; i++)
+            {
+                shader.Draw(gpu, b.Colors[i], b.Transforms[i]);
+            }
+
+            DrawCalls += b.Count;
+        }
+    }
+
+    private readonly record struct Key(int MeshId, int Slot, bool SeeThrough);
+
+    private sealed class Batch(Mesh mesh, int slot, bool seeThrough)
+    {
+        public Mesh Mesh { get; } = mesh;
+
+        public int Slot { get; } = slot;
+
+        public bool SeeThrough { get; } = seeThrough;
+
+        public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];
+
+        public Raylib_cs.Color[] Colors { get; private set; } = new Raylib_cs.Color[8];
+
+        public int Count { get; set; }
+
+        public void Add(in Matrix4x4 transform, Raylib_cs.Color color)
+        {
+            if (Count == Transforms.Length)
+            {
+                var t = Transforms;
+                var c = Colors;
+                Array.Resize(ref t, Count * 2);
+                Array.Resize(ref c, Count * 2);
+                Transforms = t;
+                Colors = c;
+            }
+
+            Transforms[Count] = transform;
+            Colors[Count] = color;
+            Count++;
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Desktop.Drawing.Ui;
+
+/// <summary>
+/// The game's simple pictures, drawn in code in a box from (-1, -1) to (1, 1), y up, in the painter's colour
+/// with lighter and darker details. The painter's map places the box.
+/// </summary>
+internal static class IconArt
+{
+    public static void Draw(UiPainter p, UiIcon icon)
+    {
+        var baseColor = p.Color;
+        switch (icon)
+        {
+            case UiIcon.Coin:
+                p.Circle(Vector2.Zero, 1f, 40);
+                p.Color = p.Shade(0.78f);
+                p.Circle(Vector2.Zero, 0.74f, 36);
+                p.Color = baseColor;
+                p.Circle(new Vector2(0.04f, -0.04f), 0.62f, 36);
+                p.Color = p.Shade(0.72f);
+                p.Line(new Vector2(0f, -0.42f), new Vector2(0f, 0.42f), 0.2f);
+                break;
+            case UiIcon.Star:
+                Star(p, Vector2.Zero, 1f, 0.45f);
+                break;
+            case UiIcon.PlayTriangle:
+                p.FillConvex([new Vector2(-0.6f, -0.85f), new Vector2(0.9f, 0f), new Vector2(-0.6f, 0.85f)]);
+                break;
+            case UiIcon.Speaker:
+            case UiIcon.SpeakerOff:
+                p.FillConvex([new Vector2(-0.9f, -0.3f), new Vector2(-0.45f, -0.3f), new Vector2(-0.45f, 0.3f), new Vector2(-0.9f, 0.3f)]);
+                p.FillConvex([new Vector2(-0.5f, -0.3f), new Vector2(0.05f, -0.8f), new Vector2(0.05f, 0.8f), new Vector2(-0.5f, 0.3f)]);
+                if (icon == UiIcon.Speaker)
+                {
+                    p.Arc(new Vector2(0.05f, 0f), 0.42f, 0.14f, -0.8f, 0.8f, 6);
+                    p.Arc(new Vector2(0.05f, 0f), 0.78f, 0.14f, -0.8f, 0.8f, 8);
+                }
+                else
+                {
+                    Slash(p);
+                }
+
+                break;
+            case UiIcon.Note:
+            case UiIcon.NoteOff:
+                p.Circle(new Vector2(-0.45f, -0.6f), 0.32f, 24);
+                p.Line(new Vector2(-0.17f, -0.6f), new Vector2(-0.17f, 0.85f), 0.16f);
+                p.FillConvex([new Vector2(-0.25f, 0.85f), new Vector2(0.6f, 0.55f), new Vector2(0.6f, 0.25f), new Vector2(-0.25f, 0.55f)]);
+                if (icon == UiIcon.NoteOff)
+                {
+                    Slash(p);
+                }
+
+                break;
+            case UiIcon.Vibration:
+            case UiIcon.VibrationOff:
+                p.RoundedRect(new Vector2(-0.4f, -0.85f), new Vector2(0.4f, 0.85f), 0.16f, 4);
+                p.Color = p.Shade(0.7f);
+                p.RoundedRect(new Vector2(-0.28f, -0.62f), new Vector2(0.28f, 0.68f), 0.06f, 2);
+                p.Color = baseColor;
+                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    p.Line(new Vector2(side * 0.58f, -0.35f), new Vector2(side * 0.58f, 0.35f), 0.12f);
+                    p.Line(new Vector2(side * 0.82f, -0.2f), new Vector2(side * 0.82f, 0.2f), 0.12f);
+                }
+
+                if (icon == UiIcon.VibrationOff)
+                {
+                    Slash(p);
+                }
+
+                break;
+            case UiIcon.Gear:
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    var s = new Vector2(-d.Y, d.X) * 0.17f;
+                    p.FillConvex([(d * 0.55f) - s, (d * 0.98f) - (s * 0.75f), (d * 0.98f) + (s * 0.75f), (d * 0.55f) + s]);
+                }
+
+                p.Arc(Vector2.Zero, 0.52f, 0.36f, 0f, MathF.Tau, 24);
+                break;
+            case UiIcon.Lock:
+                p.Arc(new Vector2(0f, 0.15f), 0.42f, 0.16f, 0f, MathF.PI, 10);
+                p.Line(new Vector2(-0.42f, 0.15f), new Vector2(-0.42f, -0.1f), 0.16f);
+                p.Line(new Vector2(0.42f, 0.15f), new Vector2(0.42f, -0.1f), 0.16f);
+                p.RoundedRect(new Vector2(-0.75f, -0.95f), new Vector2(0.75f, 0.12f), 0.18f, 4);
+                p.Color = p.Shade(0.65f);
+                p.Circle(new Vector2(0f, -0.35f), 0.14f, 12);
+                p.Line(new Vector2(0f, -0.4f), new Vector2(0f, -0.68f), 0.12f);
+                break;
+            case UiIcon.Check:
+                p.Line(new Vector2(-0.8f, 0f), new Vector2(-0.25f, -0.6f), 0.28f);
+                p.Line(new Vector2(-0.35f, -0.6f), new Vector2(0.85f, 0.7f), 0.28f);
+                break;
+            case UiIcon.Hand:
+                p.RoundedRect(new Vector2(-0.55f, -0.95f), new Vector2(0.55f, 0.15f), 0.3f, 5);
+                p.RoundedRect(new Vector2(-0.5f, -0.05f), new Vector2(-0.16f, 0.95f), 0.17f, 4);
+                p.RoundedRect(new Vector2(-0.14f, -0.05f), new Vector2(0.14f, 0.45f), 0.14f, 3);
+                p.RoundedRect(new Vector2(0.16f, -0.05f), new Vector2(0.44f, 0.38f), 0.14f, 3);
+                break;
+            case UiIcon.Arrow:
+                p.Line(new Vector2(-0.9f, 0f), new Vector2(0.2f, 0f), 0.32f);
+                p.FillConvex([new Vector2(0.1f, -0.6f), new Vector2(0.95f, 0f), new Vector2(0.1f, 0.6f)]);
+                break;
+        }
+
+        p.Color = baseColor;
+    }
+
+    /// <summary>A five-pointed star: a pentagon and five point triangles, each convex.</summary>
+    private static void Star(UiPainter p, Vector2 centre, float outer, float inner)
+    {
+        Span<Vector2> tips = stackalloc Vector2[5];
+        Span<Vector2> notches = stackalloc Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = (MathF.PI / 2f) + (i * MathF.Tau / 5f);
+            tips[i] = centre + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * outer);
+            float b = a + (MathF.PI / 5f);
+            notches[i] = centre + (new Vector2(MathF.Cos(b), MathF.Sin(b)) * inner);
+        }
+
+        p.FillConvex(notches);
+        for (int i = 0; i < 5; i++)
+        {
+            p.FillConvex([notches[(i + 4) % 5], tips[i], notches[i]]);
+        }
+    }
+
+    private static void Slash(UiPainter p)
+    {
+        var keep = p.Color;
+        p.Color = p.Shade(0.55f);
+        p.Line(new Vector2(-0.85f, -0.85f), new Vector2(0.85f, 0.85f), 0.18f);
+        p.Color = keep;
+    }
+}

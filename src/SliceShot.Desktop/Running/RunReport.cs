@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Desktop.Running;
+
+/// <summary>The JSON report of a run's end state, for --report.</summary>
+internal static class RunReport
+{
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public static JsonObject Build(Scene scene, string mode, int seed, JsonObject? host = null)
+    {
+        var report = StateReport.Collect(scene);
+        report["mode"] = mode;
+        report["seed"] = seed;
+        if (host != null)
+        {
+            report["host"] = host;
+        }
+
+        return report;
+    }
+
+    /// <summary>Writes the report; a path that cannot be written is a warning, not a failure of the run.</summary>
+    public static void Write(string path, JsonObject report, ILog log)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            File.WriteAllText(path, report.ToJsonString(Indented) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Report: cannot write '{path}' ({e.Message}).");
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using SliceShot.Desktop.Cli;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Desktop.Running;
+
+/// <summary>The services of one run of the executable, and what must be closed at its end.</summary>
+internal sealed class RunServices : IDisposable
+{
+    private readonly SqliteKeyValueStore store;
+
+    public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots)
+    {
+        Data = new DataFolder(options.DataDir);
+        Seed = options.Seed ?? Environment.TickCount;
+        log.Info($"Data folder {Data.Root}; random seed {Seed}.");
+        store = new SqliteKeyValueStore(log, Data.Root);
+        if (store.RecoveryNotice != null)
+        {
+            log.Warning(store.RecoveryNotice);
+        }
+
+        var analytics = new AnalyticsFile(Data.Analytics, log);
+        Haptics = new DesktopHaptics();
+        Services = new GameServices
+        {
+            Store = store,
+            Sound = sound,
+            Haptics = Haptics,
+            Kit = new RecordingPublisherKit(analytics.Append),
+            Screenshots = screenshots,
+            Log = log,
+            Random = new SeededRandom(Seed),
+        };
+    }
+
+    public DataFolder Data { get; }
+
+    public int Seed { get; }
+
+    public DesktopHaptics Haptics { get; }
+
+    public GameServices Services { get; }
+
+    public void Dispose() => store.Dispose();
+}

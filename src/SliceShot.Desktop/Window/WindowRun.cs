@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Raylib_cs;
+using SliceShot.Desktop.Audio;
+using SliceShot.Desktop.Cli;
+using SliceShot.Desktop.Drawing;
+using SliceShot.Desktop.Running;
+using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Desktop.Window;
+
+/// <summary>
+/// The game in a window: "SliceShot", portrait, resizable, the 9:16 frame kept at any size, F11 for full
+/// screen, 60 frames a second. Each frame reads the input, steps the scene by the frame's time (1/60 s when
+/// the input is scripted, so that a script replays the same), draws it and saves any screenshot asked for.
+/// </summary>
+internal static class WindowRun
+{
+    public const string Title = "SliceShot";
+
+    public const int TargetFps = 60;
+
+    /// <summary>Opens the window as every run (and the draw benchmark) has it; a target of 0 frames a second sets no limit.</summary>
+    public static bool Open(int width, int height, bool fullscreen, int targetFps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        return true;
+    }
+
+    public static int Run(HostOptions options, ILog log, InputScript? script)
+    {
+        if (!Open(options.Width, options.Height, options.Fullscreen, TargetFps))
+        {
+            log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+
+        var screenshots = new WindowScreenshots(new DataFolder(options.DataDir), log);
+        int exitCode;
+        using (var font = new TextFont(Assets.FontPath))
+        using (var drawer = new SceneDrawer(font))
+        using (var sound = RaylibSound.Open(log))
+        using (var run = new RunServices(options, log, sound, screenshots))
+        {
+            if (!font.IsBundled)
+            {
+                log.Warning($"The font '{Assets.FontPath}' could not be loaded; Raylib's own font stands in.");
+            }
+
+            if (!drawer.ShaderIsValid)
+            {
+                log.Error("The lit shader did not compile; the window needs OpenGL 3.3.");
+            }
+
+            exitCode = Loop(options, log, script, drawer, screenshots, sound, run);
+        }
+
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
+    {
+        var scene = new Scene(run.Services);
+        var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene.Input.SetScreenSize(frame.Size);
+        GameScene.Build(scene);
+        var scripted = script != null ? new ScriptedInput(script) : null;
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        var clock = Stopwatch.StartNew();
+        bool closing = false;
+        while (!closing)
+        {
+            frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            scene.Input.SetScreenSize(frame.Size);
+            if (scripted != null)
+            {
+                scripted.Apply(scene.Input, scene.Clock.RealTime);
+                WindowInput.ReadKeys(scene.Input);
+            }
+            else
+            {
+                WindowInput.Read(scene.Input, frame);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            scene.Step(scripted != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            sound.Update();
+            closing = limit.IsReachedBy(scene.Clock) || Raylib.WindowShouldClose();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            drawer.Draw(scene, frame);
+            screenshots.SaveDue(frame);
+            if (closing && options.Screenshot != null && WindowScreenshots.Save(frame, options.Screenshot, log))
+            {
+                log.Info($"Last frame saved: {Path.GetFullPath(options.Screenshot)}");
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        double seconds = clock.Elapsed.TotalSeconds;
+        log.Info($"Window run done: {scene.Clock.FrameCount} frames in {seconds:0.00} s; last frame {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");
+        if (options.ReportFile != null)
+        {
+            var host = new JsonObject
+            {
+                ["frameWidth"] = frame.Width,
+                ["frameHeight"] = frame.Height,
+                ["framesPerSecond"] = Math.Round(scene.Clock.FrameCount / Math.Max(seconds, 1e-6), 1),
+                ["triangles"] = drawer.Triangles,
+                ["renderers"] = drawer.Renderers,
+                ["meshDrawCalls"] = drawer.DrawCalls,
+                ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
+            };
+            RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
+        }
+
+        return 0;
+    }
+}
