@@ -1,3 +1,4 @@
+using SliceShot.Layout;
 using SliceShot.Platform.Scenes;
 
 namespace SliceShot.Desktop.Running;
@@ -5,5 +6,5 @@ namespace SliceShot.Desktop.Running;
 /// <summary>The scene every run builds: the window and the headless host play the same one.</summary>
 internal static class GameScene
 {
-    public static readonly Action<Scene> Build = Demo.DemoScene.Build;
+    public static readonly Action<Scene> Build = scene => ProductionScene.Build(scene);
 }

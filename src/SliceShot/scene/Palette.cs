@@ -28,8 +28,8 @@ public static class Palette
     public static readonly Color BigBand = Color.FromHex("#E9C46A");
     public static readonly Color Bin = Color.FromHex("#F4A259");
     public static readonly Color BinInside = Color.FromHex("#BC6C25");
-    public static readonly Color Stand = Color.FromHex("#8D99AE");
-    public static readonly Color Ground = Color.FromHex("#D8E2DC");
+    public static readonly Color Stand = Color.FromHex("#6C7A99");
+    public static readonly Color Ground = Color.FromHex("#CDB4DB");
     public static readonly Color Track = Color.FromHex("#A8B5C8");
     public static readonly Color SkyTop = Color.FromHex("#8EC5FC");
     public static readonly Color SkyBottom = Color.FromHex("#E0C3FC");

@@ -13,7 +13,7 @@ namespace SliceShot.Layout;
 public sealed class ProductionScene
 {
     /// <summary>Where the production camera stands at ring level 0; the ring levels move its x and widen its view.</summary>
-    public static readonly Vector3 ProductionCameraPosition = new(7.0f, 4.7f, -6.4f);
+    public static readonly Vector3 ProductionCameraPosition = new(7.0f, 6.9f, -6.2f);
 
     public static readonly Vector3 FireCameraPosition = new(WheelSetup.WheelCentre.X, -14f, -9f);
 
@@ -22,7 +22,7 @@ public sealed class ProductionScene
         Scene = scene;
         var models = new Models();
 
-        ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(9f, 0f, 0f), 60f);
+        ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), 60f);
         FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), 65f);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
@@ -36,6 +36,7 @@ public sealed class ProductionScene
         Hud.Press.Released += Wheel.OnUpClick;
 
         var managers = scene.CreateObject("Managers");
+        managers.Add(new ProgressReport());
         Balance = managers.Add(new BalanceController { balanceText = Hud.Balance });
         Levels = managers.Add(new LevelController { listLevels = sceneries, parentContainer = container });
         Game = managers.Add(new GameManager
@@ -77,6 +78,9 @@ public sealed class ProductionScene
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));
+
+    /// <summary>Builds the game into a scene that a host made.</summary>
+    public static ProductionScene Build(Scene scene) => new(scene);
 
     private static Camera Camera(Scene scene, string name, Vector3 position, Vector3 euler, float fieldOfView)
     {

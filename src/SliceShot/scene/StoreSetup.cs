@@ -11,9 +11,9 @@ namespace SliceShot.Layout;
 public static class StoreSetup
 {
     /// <summary>Centre of the bin's catching volume, below and in front of the wheel where the bullets land.</summary>
-    public static readonly Vector3 BinCentre = new(WheelSetup.WheelCentre.X, 2.8f, -1.35f);
+    public static readonly Vector3 BinCentre = new(WheelSetup.WheelCentre.X, 3.6f, -1.25f);
 
-    public static readonly Vector3 BinSize = new(4.4f, 0.6f, 1.7f);
+    public static readonly Vector3 BinSize = new(4.2f, 0.5f, 1.6f);
 
     public static ResouceItem Build(Scene scene)
     {
@@ -31,7 +31,7 @@ public static class StoreSetup
         Panel(scene, store, "Right", new Vector3(BinSize.X * 0.5f, 0f, 0f), new Vector3(0.08f, BinSize.Y, BinSize.Z), Palette.Bin);
 
         var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(BinCentre.X, 1.2f, 2f);
+        ground.Transform.Position = new Vector3(BinCentre.X, 1.2f, 6f);
         ground.Add(new MeshRenderer(ProceduralMeshes.Plane(40f, 30f), Palette.Ground));
 
         var wall = scene.CreateObject("CatchFloor");

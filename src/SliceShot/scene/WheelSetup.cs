@@ -115,7 +115,7 @@ public static class WheelSetup
     private static void BuildStand(Scene scene)
     {
         var stand = scene.CreateObject("Stand");
-        stand.Transform.Position = new Vector3(WheelCentre.X, 2.6f, 1.0f);
-        stand.Add(new MeshRenderer(Models.Box(new Vector3(0.9f, 5.2f, 0.7f)), Palette.Stand));
+        stand.Transform.Position = new Vector3(WheelCentre.X, 3.35f, 0.9f);
+        stand.Add(new MeshRenderer(Models.Box(new Vector3(0.6f, 4.3f, 0.6f)), Palette.Stand));
     }
 }
