@@ -1,35 +1,59 @@
 using System.Text.Json.Nodes;
 using SliceShot.Desktop;
+using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Desktop.Running;
 
-public class HeadlessRunTests
+public sealed class HeadlessRunTests : IDisposable
 {
-    [Fact]
-    public void A_headless_run_plays_the_script_and_reports_the_state()
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sliceshot-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(folder);
+
+    private string Data => Path.Combine(folder, "data");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private JsonNode Run(string script, params string[] limit)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sliceshot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var input = Path.Combine(folder, "tap.txt");
-            File.WriteAllText(input, "0.5 down 270 830\n0.6 up\n");
-            var report = Path.Combine(folder, "report.json");
+        var input = Path.Combine(folder, "input.txt");
+        File.WriteAllText(input, script);
+        var report = Path.Combine(folder, "report.json");
+        int code = Program.Main(["--headless", "--seed", "9", "--input", input, "--report", report, "--data-dir", Data, .. limit]);
+        Assert.Equal(0, code);
+        return JsonNode.Parse(File.ReadAllText(report))!;
+    }
 
-            int code = Program.Main(["--headless", "--frames", "45", "--seed", "9", "--input", input, "--report", report, "--data-dir", Path.Combine(folder, "data")]);
+    [Fact]
+    public void Holding_the_screen_fills_the_store_stops_the_wheel_and_flies_to_fire_mode()
+    {
+        var json = Run("0.5 down 270 600\n", "--seconds", "150");
 
-            Assert.Equal(0, code);
-            var json = JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.Equal(45, (int)json["frames"]!);
-            Assert.Equal(9, (int)json["seed"]!);
-            Assert.Equal("headless", (string)json["mode"]!);
-            Assert.Equal(1, (int)json["demo"]!["clicks"]!);
-            Assert.True(File.Exists(Path.Combine(folder, "data", "log.txt")));
-            Assert.True(File.Exists(Path.Combine(folder, "data", "save.db")));
-        }
-        finally
+        Assert.Equal("headless", (string)json["mode"]!);
+        Assert.Equal(9, (int)json["seed"]!);
+        Assert.Equal(10, (int)json["storeCount"]!);
+        Assert.Equal(10, (int)json["storeCapacity"]!);
+        Assert.False((bool)json["wheelRunning"]!);
+        Assert.True((bool)json["fireMode"]!);
+        Assert.True(File.Exists(Path.Combine(Data, "log.txt")));
+        var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl"));
+        Assert.Equal(0, (int)JsonNode.Parse(Assert.Single(analytics))!["Level"]!);
+    }
+
+    [Fact]
+    public void The_holes_come_back_from_the_save_at_the_next_start()
+    {
+        Directory.CreateDirectory(Data);
+        using (var store = new SqliteKeyValueStore(new RecordingLog(), Data))
         {
-            Directory.Delete(folder, recursive: true);
+            store.SetString("SaveHole", "{\"Items\":[3,2,2]}");
+            store.SetInt("Balance", 1250);
         }
+
+        var json = Run("", "--frames", "30");
+
+        Assert.Equal([3, 2, 2], json["holeLevels"]!.AsArray().Select(n => (int)n!));
+        Assert.Equal(1250, (int)json["balance"]!);
+        Assert.Equal(30, (int)json["frames"]!);
     }
 }
