@@ -195,6 +195,18 @@ internal static class DemoScene
                 Icon(scene, cell, icons[i], Vector2.Zero, 72f, Color.FromHex("#4A90E2"));
             }
 
+            var locked = Panel(scene, canvas, "Locked", new Vector2(900f, 1620f), new Vector2(260f, 110f), Color.FromHex("#4A90E2"));
+            locked.AddComponent<UiButton>().Interactable = false;
+            Icon(scene, locked, UiIcon.Lock, new Vector2(-70f, 0f), 70f, Color.White);
+            Text(scene, locked, "Soon", new Vector2(35f, 0f), new Vector2(150f, 90f), 56f, Color.White);
+
+            var dial = scene.CreateObject("Timer", canvas.Transform);
+            dial.Add(new UiImage { Shape = UiShape.Circle, Size = new Vector2(120f), Color = Color.FromHex("#FFFFFFE0"), FillDirection = UiFillDirection.Clockwise, FillAmount = 0.7f, Anchor = Vector2.Zero });
+            dial.Transform.LocalPosition = new Vector3(940f, 1450f, 0f);
+            var tilted = Text(scene, canvas, "New!", new Vector2(160f, 1440f), new Vector2(220f, 100f), 64f, Color.FromHex("#FFE14D"));
+            tilted.Shadow = true;
+            tilted.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+
             var button = Panel(scene, canvas, "Button", new Vector2(540f, 260f), new Vector2(600f, 180f), Color.FromHex("#FF8A3D"));
             var ui = button.AddComponent<UiButton>();
             button.Add(new UiOutline { Color = Color.White, Thickness = 10f, CornerRadius = 48f });
