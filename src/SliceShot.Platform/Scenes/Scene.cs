@@ -28,16 +28,21 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = [];
     private readonly Dictionary<Type, object> registries = [];
     private float fixedAccumulator;
+    private SceneObject? templateShelf;
 
     public Scene(GameServices services)
     {
         Services = services;
+        Opened?.Invoke(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
     }
+
+    /// <summary>Raised when a new scene is made, so that one-per-scene managers forget the previous scene's.</summary>
+    public static event Action<Scene>? Opened;
 
     public GameServices Services { get; }
 
@@ -72,6 +77,21 @@ public sealed class Scene
         }
 
         return obj;
+    }
+
+    /// <summary>
+    /// Makes an object on the scene's template shelf, an inactive root: a template is never simulated or
+    /// drawn, while its copies start active wherever they are placed.
+    /// </summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        if (templateShelf == null)
+        {
+            templateShelf = CreateObject("Templates");
+            templateShelf.SetActive(false);
+        }
+
+        return CreateObject(name, templateShelf.Transform);
     }
 
     /// <summary>Copies a template hierarchy; references that pointed inside the template point into the copy.</summary>

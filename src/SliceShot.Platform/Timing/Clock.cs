@@ -24,6 +24,9 @@ public sealed class Clock
 
     public float FixedStep { get; set; } = 0.02f;
 
+    /// <summary>Frames per second the game asks the host for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     public int FrameCount { get; private set; }
 
     public float TimeScale

@@ -73,4 +73,21 @@ public class CloneTests
         Assert.Empty(journal);
         Assert.Equal(["t:Created", "t:Enabled", "t:Started", "t:Frame", "t:LateFrame"], copied);
     }
+
+    [Fact]
+    public void A_template_on_the_shelf_never_runs_but_its_copies_do()
+    {
+        var journal = new List<string>();
+        var template = scene.CreateTemplate("hole");
+        template.Add(new Probe { Label = "hole", Journal = journal });
+        var wheel = scene.CreateObject("wheel");
+
+        var copy = scene.Instantiate(template, wheel.Transform);
+        scene.Step(1f / 60);
+
+        Assert.False(template.ActiveInHierarchy);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Empty(journal);
+        Assert.Contains("hole:Frame", copy.GetComponent<Probe>()!.Journal);
+    }
 }

@@ -1,0 +1,9 @@
+namespace SliceShot.Feedback;
+
+/// <summary>The game's sounds. The scene does not hold them yet, so every caller's existence test skips them.</summary>
+public sealed class AudioManager : Manager<AudioManager>
+{
+    public void PlaySliceBullet()
+    {
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+using SliceShot.Platform.Rendering;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Tweening;
+using SliceShot.Platform.Ui;
+using SliceShot.Shop;
+using SliceShot.State;
+using SliceShot.Wheel;
+
+namespace SliceShot.Fire;
+
+/// <summary>
+/// Switches between production and fire mode with a camera flight: the active camera flies to the other
+/// camera's recorded pose, the other takes over on arrival, and the first is put back for the next flight.
+/// </summary>
+public sealed class GameManager : Manager<GameManager>
+{
+    private const float FireFieldOfView = 65f;
+
+    public Camera? mainCamera;
+    public Camera? mainFire;
+    public SceneObject? canvasSelectWeapons;
+    public SceneObject? scene2;
+    public SceneObject? mainNavButton;
+    public SceneObject? clickerArea;
+    public SceneObject? tutorManager;
+    public Canvas? canvasBg;
+    public SceneObject? pointerTutorUpgradeBullet;
+    public Transform? btnUpgradeBullet;
+    public SceneObject? tempTutor;
+    public Vector3 startPosCameraMain;
+    public Quaternion startRotateCameraMain = Quaternion.Identity;
+    public Vector3 startPosCameraFire;
+    public Quaternion startRotateCameraFire = Quaternion.Identity;
+    public int orthoSizeMainCamera;
+    public bool isTutorUpgradeBullet;
+    public bool isModeFire;
+
+    public bool IsModeFire() => isModeFire;
+
+    public void UpdateStartPosCameraMain()
+    {
+        var wheel = KnifeController.Instance;
+        if (wheel == null)
+        {
+            return;
+        }
+
+        startPosCameraMain.X = wheel.GetCameraPosX();
+        orthoSizeMainCamera = wheel.GetOrthoSizeCamera();
+    }
+
+    public void OnMoveDown()
+    {
+        isModeFire = true;
+        UpdateStartPosCameraMain();
+        bool flies = mainCamera != null && mainFire != null;
+        if (flies)
+        {
+            var t = mainCamera!.Transform;
+            mainCamera.FieldOfViewTo(FireFieldOfView, 1f).SetEase(Ease.OutSine);
+            t.RotateTo(Euler.FromQuaternion(startRotateCameraFire), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear);
+            t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(ArriveInFireMode);
+        }
+
+        mainNavButton?.SetActive(false);
+        clickerArea?.SetActive(false);
+        AdsController.Instance?.SetStatusScene2(true);
+        KnifeController.Instance?.SetStatusKnife(false);
+        scene2?.SetActive(true);
+        AllBoxManager.Instance?.ResetAllBoxes();
+        if (!flies)
+        {
+            // Without both cameras there is no flight: arrive at once.
+            ArriveInFireMode();
+        }
+    }
+
+    public void OnStartFire()
+    {
+        ShopWeapon.Instance?.StartFireSelectWeaponDefault();
+        canvasSelectWeapons?.SetActive(false);
+    }
+
+    public void OnMoveUp()
+    {
+        isModeFire = false;
+        if (mainCamera != null && mainFire != null)
+        {
+            var t = mainFire.Transform;
+            mainFire.FieldOfViewTo(orthoSizeMainCamera, 1f).SetEase(Ease.OutSine);
+            t.RotateTo(Euler.FromQuaternion(startRotateCameraMain), 0.75f).SetEase(Ease.OutSine);
+            LevelController.Instance?.IncreaseLevel();
+            ShopController.Instance?.UpdateUIAllCells();
+            t.MoveTo(startPosCameraMain, 1f).SetEase(Ease.OutSine).OnComplete(ReturnToProduction);
+        }
+        else
+        {
+            LevelController.Instance?.IncreaseLevel();
+            ShopController.Instance?.UpdateUIAllCells();
+            ReturnToProduction();
+        }
+    }
+
+    public void ShowTutorUpgradeBullet()
+    {
+        if (!isTutorUpgradeBullet)
+        {
+            return;
+        }
+
+        isTutorUpgradeBullet = false;
+        Store.SetInt(Tags.TutorUpgradeBullet, 1);
+        if (btnUpgradeBullet == null || pointerTutorUpgradeBullet == null)
+        {
+            return;
+        }
+
+        var pointer = Scene.Instantiate(pointerTutorUpgradeBullet, btnUpgradeBullet);
+        tempTutor = pointer;
+        pointer.Transform.LocalRotation = Quaternion.Identity;
+        pointer.Transform.LocalPosition = new Vector3(0f, 250f, 0f);
+        pointer.Transform.LocalScale = Vector3.One;
+        pointer.SetActive(true);
+        pointer.Transform.MoveLocalY(350f, 1f).SetEase(Ease.InOutBack).SetLoops(30, LoopType.Yoyo);
+        pointer.Transform.ScaleTo(new Vector3(1.25f), 0.5f).SetEase(Ease.InOutBack).SetLoops(30, LoopType.Yoyo).OnComplete(CompleteShowTutorUpgradeBullet);
+    }
+
+    public void CompleteShowTutorUpgradeBullet()
+    {
+        if (tempTutor != null)
+        {
+            Scene.Destroy(tempTutor);
+            tempTutor = null;
+        }
+    }
+
+    public void ShowGDPR() => Scene.Services.Kit.OpenSettings();
+
+    protected override void OnStarted()
+    {
+        mainCamera?.Owner.SetActive(true);
+        mainFire?.Owner.SetActive(false);
+        orthoSizeMainCamera = 60;
+        if (mainCamera != null)
+        {
+            startPosCameraMain = mainCamera.Transform.Position;
+            startRotateCameraMain = mainCamera.Transform.Rotation;
+        }
+
+        if (mainFire != null)
+        {
+            startPosCameraFire = mainFire.Transform.Position;
+            startRotateCameraFire = mainFire.Transform.Rotation;
+        }
+
+        isModeFire = false;
+        if (Store.GetInt(Tags.Tutorial, 0) == 0)
+        {
+            Store.SetInt(Tags.Tutorial, 1);
+            tutorManager?.SetActive(true);
+        }
+
+        Scene.Clock.TargetFrameRate = 60;
+        isTutorUpgradeBullet = Store.GetInt(Tags.TutorUpgradeBullet, 0) == 0;
+    }
+
+    private void ArriveInFireMode()
+    {
+        mainFire?.Owner.SetActive(true);
+        mainCamera?.Owner.SetActive(false);
+        canvasSelectWeapons?.SetActive(true);
+        if (canvasBg != null)
+        {
+            canvasBg.RenderCamera = mainFire;
+        }
+
+        ShopWeapon.Instance?.SelectCurrentWeapon();
+        if (mainCamera != null)
+        {
+            mainCamera.Transform.Position = startPosCameraMain;
+            mainCamera.Transform.Rotation = startRotateCameraMain;
+            mainCamera.FieldOfView = orthoSizeMainCamera;
+        }
+    }
+
+    private void ReturnToProduction()
+    {
+        mainCamera?.Owner.SetActive(true);
+        mainFire?.Owner.SetActive(false);
+        if (canvasBg != null)
+        {
+            canvasBg.RenderCamera = mainCamera;
+        }
+
+        KnifeController.Instance?.SetStatusKnife(true);
+        if (mainFire != null)
+        {
+            mainFire.Transform.Position = startPosCameraFire;
+            mainFire.Transform.Rotation = startRotateCameraFire;
+            mainFire.FieldOfView = FireFieldOfView;
+        }
+
+        scene2?.SetActive(false);
+        mainNavButton?.SetActive(true);
+        clickerArea?.SetActive(true);
+        ResouceItem.Instance?.CheckAndUpdateMaxCapacity();
+        LevelController.Instance?.SetLevel();
+        AdsController.Instance?.SetStatusScene2(false);
+    }
+}

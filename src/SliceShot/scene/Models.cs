@@ -1,0 +1,60 @@
+using System.Numerics;
+using SliceShot.Platform.Rendering;
+
+namespace SliceShot.Layout;
+
+/// <summary>The low-poly models of the production machine, built once per scene.</summary>
+public sealed class Models
+{
+    /// <summary>Length of a bullet model along its axis, before the hole's scale.</summary>
+    public const float BulletLength = 0.25f;
+
+    public const float BulletRadius = 0.065f;
+
+    /// <summary>Radius of the cylinder at ring level 0; the ring levels scale it.</summary>
+    public const float CylinderRadius = 0.95f;
+
+    public const float CylinderDepth = 0.6f;
+
+    /// <summary>Reach of the blade from the axis at ring level 0.</summary>
+    public const float BladeLength = 1.0f;
+
+    /// <summary>Normal bullet: slot 0 the casing ring (previous level), slot 1 the body (its level).</summary>
+    public Mesh NormalBullet { get; } = ProceduralMeshes.Combine(
+        "NormalBullet",
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.08f, 0.05f, 10), 0, new Vector3(0f, -BulletLength * 0.4f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Bullet(BulletRadius, BulletLength), 1, Vector3.Zero));
+
+    /// <summary>Big bullet: slot 0 the body, slot 1 the tip band (the step below), slot 2 a gold band of its own.</summary>
+    public Mesh BigBullet { get; } = ProceduralMeshes.Combine(
+        "BigBullet",
+        MeshPart.Place(ProceduralMeshes.Bullet(BulletRadius * 1.15f, BulletLength * 1.15f), 0, Vector3.Zero),
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.2f, 0.035f, 10), 1, new Vector3(0f, BulletLength * 0.1f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.25f, 0.05f, 10), 2, new Vector3(0f, -BulletLength * 0.42f, 0f)));
+
+    /// <summary>The rim of a hole on the cylinder's face, facing the camera: slot 0 the level ring, slot 1 the dark inside.</summary>
+    public Mesh HoleRim { get; } = ProceduralMeshes.Combine(
+        "HoleRim",
+        MeshPart.Place(ProceduralMeshes.Ring(0.15f, 0.21f, 0.03f, 12), 0, Vector3.Zero, new Vector3(90f, 0f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Cylinder(0.15f, 0.01f, 12), 1, new Vector3(0f, 0f, 0.01f), new Vector3(90f, 0f, 0f)));
+
+    /// <summary>The cylinder with its axis along z, from its front face at 0 to its back.</summary>
+    public Mesh Cylinder { get; } = ProceduralMeshes.Combine(
+        "Cylinder",
+        MeshPart.Place(ProceduralMeshes.Cylinder(CylinderRadius, CylinderDepth, 32), 0, new Vector3(0f, 0f, CylinderDepth * 0.5f), new Vector3(90f, 0f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Torus(CylinderRadius, 0.04f, 32, 4), 1, Vector3.Zero, new Vector3(90f, 0f, 0f)));
+
+    /// <summary>A groove that marks a ring of holes on the face.</summary>
+    public static Mesh Groove(float radius) => ProceduralMeshes.Combine(
+        "Groove",
+        MeshPart.Place(ProceduralMeshes.Torus(radius, 0.012f, 40, 3), 0, Vector3.Zero, new Vector3(90f, 0f, 0f)));
+
+    /// <summary>The blade: one arm along +x from a hub on the axis; slot 0 the blade, slot 1 its edge, slot 2 the hub.</summary>
+    public Mesh Blade { get; } = ProceduralMeshes.Combine(
+        "Blade",
+        MeshPart.Place(ProceduralMeshes.RoundedBox(new Vector3(BladeLength * 0.9f, 0.11f, 0.04f), 0.02f), 0, new Vector3(BladeLength * 0.52f, 0f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Box(new Vector3(BladeLength * 0.88f, 0.025f, 0.045f)), 1, new Vector3(BladeLength * 0.52f, -0.06f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Cylinder(0.14f, 0.09f, 16), 2, Vector3.Zero, new Vector3(90f, 0f, 0f)));
+
+    public static Mesh Box(Vector3 size) => ProceduralMeshes.RoundedBox(size, MathF.Min(0.04f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f));
+}

@@ -1,0 +1,55 @@
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.State;
+
+/// <summary>The wallet: one money balance, shown on screen and saved after every change.</summary>
+public sealed class BalanceController : Manager<BalanceController>
+{
+    public UiText? balanceText;
+    public int balance;
+
+    /// <summary>Adds money. Sums past the 32-bit range stop at its end instead of wrapping the saved balance negative.</summary>
+    public void Add(int money)
+    {
+        balance = (int)Math.Clamp((long)balance + money, int.MinValue, int.MaxValue);
+        Store.SetInt(Tags.Balance, balance);
+        UpdateUIBalance();
+    }
+
+    public bool CheckIsHaveMoney(int money) => (long)balance - money >= 0;
+
+    /// <summary>Takes money when there is enough; otherwise changes nothing (callers show their own refusal).</summary>
+    public void Subtract(int money)
+    {
+        long rest = (long)balance - money;
+        if (rest < 0 || rest > int.MaxValue)
+        {
+            return;
+        }
+
+        balance = (int)rest;
+        Store.SetInt(Tags.Balance, balance);
+        UpdateUIBalance();
+    }
+
+    public void UpdateUIBalance()
+    {
+        if (balanceText != null)
+        {
+            balanceText.Text = string.Format("{0}$", moneyToK(balance));
+        }
+    }
+
+    /// <summary>The wallet's money format (one decimal above 999).</summary>
+    public static string moneyToK(int val) => MoneyText.Format(val, MoneyFormat.FixedDecimal);
+
+    /// <summary>Either money format, for the texts that use the short one.</summary>
+    public static string moneyToK(int val, MoneyFormat format) => MoneyText.Format(val, format);
+
+    protected override void OnStarted()
+    {
+        balance = Store.GetInt(Tags.Balance, 40);
+        UpdateUIBalance();
+        Shop.ShopController.Instance?.UpdateUIAllCells();
+    }
+}

@@ -1,0 +1,38 @@
+using SliceShot.Feedback;
+using SliceShot.Platform.Physics;
+using SliceShot.Platform.Scenes;
+using SliceShot.State;
+
+namespace SliceShot.Wheel;
+
+/// <summary>Every bullet's level and the hole it came from; slices its hole when it meets the blade.</summary>
+public sealed class BulletController : Behaviour
+{
+    public int levelBullet;
+    public int idHole;
+
+    public void SetLevel(int lvl, int idxHole)
+    {
+        levelBullet = lvl;
+        idHole = idxHole;
+    }
+
+    public void SetIdHole(int id) => idHole = id;
+
+    /// <summary>Bullets above level 4 are fired at the larger size.</summary>
+    public bool IsNewLevelBullet() => levelBullet > 4;
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (other.Owner.CompareTag(Tags.Wall) && SpawnerBullet.Instance != null)
+        {
+            SpawnerBullet.Instance.DestroyBullet(Owner);
+        }
+
+        if (other.Owner.CompareTag(Tags.Knife) && idHole != -1)
+        {
+            KnifeController.Instance?.SpawnBullet(idHole);
+            AudioManager.Instance?.PlaySliceBullet();
+        }
+    }
+}

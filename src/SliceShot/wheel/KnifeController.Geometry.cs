@@ -1,0 +1,77 @@
+namespace SliceShot.Wheel;
+
+/// <summary>Where the holes of each ring sit and how their bullets are phased.</summary>
+public sealed partial class KnifeController
+{
+    private const int FirstRingHoles = 8;
+    private const int SecondRingEnd = 24;
+
+    /// <summary>Angle for the next hole: the entry for the current number of holes.</summary>
+    public float GetPosZ()
+    {
+        int n = listItemHole.Count;
+        if (listRotateZ.Count == 0)
+        {
+            return 0f;
+        }
+
+        return n < listRotateZ.Count ? listRotateZ[n] : listRotateZ[^1];
+    }
+
+    public float GetDepthPosZHole(int countHole) => countHole < FirstRingHoles ? -0.25f : countHole < SecondRingEnd ? -0.22f : -0.185f;
+
+    public float GetPosYHole(int countHole) => countHole < FirstRingHoles ? 0.7f : countHole < SecondRingEnd ? 1.3f : 1.95f;
+
+    /// <summary>
+    /// Phase step between neighbouring bullets. With -1 it goes by the number of holes; with a hole index
+    /// the first ring ends after index 8, as the closing-up after a merge expects.
+    /// </summary>
+    public float GetTimeCircleDelay(int lvl)
+    {
+        if (lvl == -1)
+        {
+            int n = listItemHole.Count;
+            return n < FirstRingHoles ? 0.125f : n < SecondRingEnd ? 0.0625f : 0.041f;
+        }
+
+        return lvl < 9 ? 0.125f : lvl < SecondRingEnd ? 0.0625f : 0.041f;
+    }
+
+    public int GetOrthoSizeCamera() => levelCircle switch
+    {
+        < 1 => 60,
+        1 => 75,
+        _ => 85,
+    };
+
+    public float GetCameraPosX() => levelCircle switch
+    {
+        < 1 => 7.0f,
+        1 => 7.25f,
+        _ => 7.75f,
+    };
+
+    public int GetCountHole() => listItemHole.Count;
+
+    /// <summary>Place of hole i within its own ring.</summary>
+    public static int RingPlace(int i) => i < FirstRingHoles ? i : i < SecondRingEnd ? i - FirstRingHoles : i - SecondRingEnd;
+
+    private void FillHoleAngles()
+    {
+        listRotateZ.Clear();
+        for (int k = 0; k <= 8; k++)
+        {
+            listRotateZ.Add(-45f * k);
+        }
+
+        for (int k = 1; k <= 16; k++)
+        {
+            listRotateZ.Add(-22.5f * k);
+        }
+
+        for (int k = 1; k <= 23; k++)
+        {
+            listRotateZ.Add(-15f * k);
+        }
+    }
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+using SliceShot.Platform.Scenes;
+using SliceShot.State;
+
+namespace SliceShot.Wheel;
+
+/// <summary>Building the holes from the save, adding holes, opening rings and saving.</summary>
+public sealed partial class KnifeController
+{
+    /// <summary>Merging stops at this level.</summary>
+    public const int MaxBulletLevel = 20;
+
+    private static readonly Vector3 SeatPosition = new(0f, 0f, 0.7f);
+    private static readonly Vector3 SeatRotation = new(0f, -90f, 90f);
+    private static readonly Vector3 NormalSeatScale = new(2.8f, 2f, 2.8f);
+    private static readonly Vector3 BigSeatScale = new(2.25f, 2f, 2.25f);
+
+    public void AddHole()
+    {
+        int n = listItemHole.Count;
+        if (n > ShopPrice.GetExpandZoneMaxHole(expandZoneLevel))
+        {
+            return;
+        }
+
+        if (n >= FirstRingHoles && levelCircle == 0)
+        {
+            levelCircle = 1;
+            Store.SetInt(Tags.LevelCylinder, 1);
+            ExpandZone();
+        }
+
+        if (n >= SecondRingEnd && levelCircle == 1)
+        {
+            levelCircle = 2;
+            Store.SetInt(Tags.LevelCylinder, 2);
+            ExpandZone();
+        }
+
+        var (hole, inner) = LayHole(n);
+        int level = ShopPrice.GetStartIdLevelBullet(expandZoneLevel);
+        float timer = timerLaps - (GetTimeCircleDelay(-1) * RingPlace(n));
+        if (level != 0)
+        {
+            SetColorLevelHole(hole, level);
+        }
+
+        var bullet = TakeBullet(attempts: 6, inner);
+        if (bullet == null)
+        {
+            // A hole that can never hold a bullet would only be an empty socket on the wheel.
+            Scene.Services.Log.Warning("KnifeController: no bullet for the new hole " + n + "; the hole was not added.");
+            Scene.Destroy(hole);
+            return;
+        }
+
+        SeatBullet(bullet, NormalSeatScale);
+        listItemHole.Add(new HoleItem { id = n, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
+        bullet.GetComponent<BulletController>()?.SetLevel(level, n);
+        SetMeshLevelBullet(bullet, level, false);
+        SetColorLevelBullet(bullet, level);
+        OnSaveData();
+    }
+
+    public void OnSaveData()
+    {
+        listSaveHoles = new List<int>(listItemHole.Count);
+        foreach (var h in listItemHole)
+        {
+            listSaveHoles.Add(h.level);
+        }
+
+        Store.SetString(Tags.SaveHole, JsonHelper.ToJson(listSaveHoles));
+    }
+
+    public void SetLevelSpeed(int lvl)
+    {
+        speedLevel = lvl;
+        _speed = _speedInit = ShopPrice.GetSpeedByLevel(lvl);
+    }
+
+    public void SetLevelExpandZone(int lvl)
+    {
+        expandZoneLevel = lvl;
+        CheckAndIncreaseMinLevelBullet();
+    }
+
+    public void SetLevelIncome(int lvl)
+    {
+        incomeLevel = lvl;
+        CheckAndIncreaseMinLevelBullet();
+    }
+
+    /// <summary>Raises every hole below the zone's start level to it; saved with the next change.</summary>
+    public void CheckAndIncreaseMinLevelBullet()
+    {
+        int m = ShopPrice.GetStartIdLevelBullet(expandZoneLevel);
+        for (int i = 0; i < listItemHole.Count; i++)
+        {
+            var h = listItemHole[i];
+            if (h.level >= m)
+            {
+                continue;
+            }
+
+            h.level = m;
+            if (h.prefabBullet != null)
+            {
+                SetColorLevelBullet(h.prefabBullet, m);
+                SetColorLevelHole(h.holeItem, m);
+                h.prefabBullet.GetComponent<BulletController>()?.SetLevel(m, i);
+            }
+        }
+    }
+
+    /// <summary>Shows the rings up to the ring level and frames the larger wheel.</summary>
+    public void ExpandZone()
+    {
+        if (levelCircle == 0)
+        {
+            return;
+        }
+
+        for (int k = 1; k <= levelCircle && k < listCircle.Count; k++)
+        {
+            listCircle[k].SetActive(true);
+        }
+
+        UpdateScaleKnife();
+        SetOrthoSizeCamera();
+    }
+
+    public void UpdateScaleKnife()
+    {
+        if (levelCircle == 1)
+        {
+            SetScale(knife, new Vector3(1.7f, 1.7f, 2f));
+            SetScale(knifeCylinder, new Vector3(2f, 2f, 1.55f));
+        }
+        else if (levelCircle >= 2)
+        {
+            SetScale(knife, new Vector3(2.35f, 2.3f, 2f));
+            SetScale(knifeCylinder, new Vector3(2.2f, 2.2f, 1.55f));
+        }
+    }
+
+    public void SetOrthoSizeCamera()
+    {
+        if (mainCamera == null)
+        {
+            return;
+        }
+
+        mainCamera.FieldOfView = GetOrthoSizeCamera();
+        var p = mainCamera.Transform.Position;
+        mainCamera.Transform.Position = new Vector3(GetCameraPosX(), p.Y, p.Z);
+    }
+
+    private void BuildHolesFromSave()
+    {
+        listItemHole.Clear();
+        int m = listSaveHoles.Count;
+        int count = Math.Max(m, 1);
+        for (int i = 0; i < count; i++)
+        {
+            var (hole, inner) = LayHole(i);
+            int level = i < m ? listSaveHoles[i] : 0;
+            float timer = -RingPlace(i) * GetTimeCircleDelay(-1);
+            var bullet = TakeBullet(attempts: 1, inner);
+            if (bullet == null)
+            {
+                Scene.Destroy(hole);
+                continue;
+            }
+
+            SeatBullet(bullet, NormalSeatScale);
+            SetMeshLevelBullet(bullet, level, false);
+            listItemHole.Add(new HoleItem { id = i, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
+            if (level != 0)
+            {
+                SetColorLevelHole(hole, level);
+            }
+
+            SetColorLevelBullet(bullet, level);
+            bullet.GetComponent<BulletController>()?.SetLevel(level, i);
+            if (listSaveHoles.Count == 0)
+            {
+                listSaveHoles.Add(0);
+            }
+        }
+    }
+
+    /// <summary>A hand-edited or damaged save may hold levels no merge can make; keep them in the range the looks know.</summary>
+    private void ClampSavedLevels()
+    {
+        for (int i = 0; i < listSaveHoles.Count; i++)
+        {
+            listSaveHoles[i] = Math.Clamp(listSaveHoles[i], 0, MaxBulletLevel);
+        }
+    }
+
+    /// <summary>Clones the hole template for index i and places it on its ring.</summary>
+    private (SceneObject Hole, SceneObject Inner) LayHole(int i)
+    {
+        var hole = Scene.Instantiate(prefaHole!, Transform);
+        float angle = GetPosZ();
+        hole.Transform.LocalPosition = new Vector3(0f, 0f, GetDepthPosZHole(i));
+        hole.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, angle);
+        hole.Transform.LocalScale = Vector3.One;
+        var inner = hole.Transform.ChildCount > 0 ? hole.Transform.GetChild(0).Owner : hole;
+        var p = inner.Transform.LocalPosition;
+        inner.Transform.LocalPosition = new Vector3(p.X, GetPosYHole(i), p.Z);
+        return (hole, inner);
+    }
+
+    /// <summary>A bullet for a hole from the pool (or a clone of the template when there is no pool), parented to the hole.</summary>
+    private SceneObject? TakeBullet(int attempts, SceneObject inner)
+    {
+        var pool = SpawnerBullet.Instance;
+        if (pool == null)
+        {
+            return prefaBullet == null ? null : Scene.Instantiate(prefaBullet, inner.Transform);
+        }
+
+        for (int a = 0; a < attempts; a++)
+        {
+            var bullet = pool.SpawnBullet(0);
+            if (bullet != null)
+            {
+                bullet.Transform.SetParent(inner.Transform, keepWorldPose: false);
+                return bullet;
+            }
+        }
+
+        return null;
+    }
+
+    private static void SeatBullet(SceneObject bullet, Vector3 scale)
+    {
+        bullet.Transform.LocalPosition = SeatPosition;
+        bullet.Transform.Rotation = Euler.ToQuaternion(SeatRotation);
+        bullet.Transform.LocalScale = scale;
+    }
+
+    private static void SetScale(Transform? t, Vector3 scale)
+    {
+        if (t != null)
+        {
+            t.LocalScale = scale;
+        }
+    }
+}

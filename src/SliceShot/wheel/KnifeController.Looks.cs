@@ -1,0 +1,75 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+using SliceShot.Platform.Rendering;
+using SliceShot.Platform.Scenes;
+
+namespace SliceShot.Wheel;
+
+/// <summary>A bullet's level shows in its mesh and scale, its slot colours and the colour of its hole.</summary>
+public sealed partial class KnifeController
+{
+    private static readonly Color SlotRed = new(0.9607843f, 0.18431373f, 0.27058825f, 1f);
+
+    public void SetMeshLevelBullet(SceneObject objBullet, int lvl, bool isScene2)
+    {
+        var renderer = objBullet.GetComponent<MeshRenderer>();
+        bool big = lvl > lvlChangeBullet;
+        if (renderer != null && meshBulletsLevel.Count > 0)
+        {
+            renderer.Mesh = big ? meshBulletsLevel[^1] : meshBulletsLevel[0];
+        }
+
+        objBullet.Transform.LocalScale = (big, isScene2) switch
+        {
+            (true, true) => new Vector3(5f, 7f, 5f),
+            (true, false) => BigSeatScale,
+            (false, true) => new Vector3(7f, 7f, 7f),
+            (false, false) => NormalSeatScale,
+        };
+    }
+
+    public void SetColorLevelBullet(SceneObject? objBullet, int lvl)
+    {
+        var renderer = objBullet?.GetComponent<MeshRenderer>();
+        if (renderer == null)
+        {
+            return;
+        }
+
+        var materials = renderer.Materials;
+        int c = lvlChangeBullet;
+        for (int k = 0; k < materials.Count; k++)
+        {
+            Color? colour = lvl <= c
+                ? k == 0 ? EntryOr(lvl - 1, SlotRed) : EntryOr(lvl, Color.White)
+                : k switch
+                {
+                    0 => EntryOrLast(lvl - c),
+                    1 => EntryOr(lvl - c - 1, SlotRed),
+                    2 => null,
+                    _ => EntryOr(lvl, Color.White),
+                };
+            if (colour is Color value)
+            {
+                materials[k].SetColor(Material.BaseColor, value);
+            }
+        }
+    }
+
+    public void SetColorLevelHole(SceneObject objHole, int lvl)
+    {
+        var renderer = objHole.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        if (renderer == null || renderer.Materials.Count == 0 || listColors.Count == 0)
+        {
+            return;
+        }
+
+        int index = lvl > lvlChangeBullet ? lvl - lvlChangeBullet : lvl;
+        renderer.Materials[0].SetColor(Material.BaseColor, EntryOrLast(index));
+    }
+
+    private Color EntryOr(int index, Color fallback) => index >= 0 && index < listColors.Count ? listColors[index] : fallback;
+
+    private Color EntryOrLast(int index) =>
+        listColors.Count == 0 ? Color.White : index >= 0 && index < listColors.Count ? listColors[index] : index < 0 ? listColors[0] : listColors[^1];
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using SliceShot.Layout;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Tests.Layout;
+
+public class ProductionSceneTests
+{
+    private static ProductionScene Start(GameServices? services = null)
+    {
+        var game = ProductionScene.Build(services ?? GameServices.Fakes());
+        game.Scene.Input.SetScreenSize(new Vector2(540f, 960f));
+        return game;
+    }
+
+    private static void Run(ProductionScene game, float seconds)
+    {
+        int frames = (int)(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            game.Scene.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void A_fresh_game_shows_one_hole_forty_money_and_an_empty_store()
+    {
+        var game = Start();
+        Run(game, 0.1f);
+
+        Assert.Single(game.Wheel.listItemHole);
+        Assert.Equal("40$", game.Hud.Balance.Text);
+        Assert.Equal("0 / 10", game.Hud.StoreCount.Text);
+        Assert.True(game.ProductionCamera.IsActive);
+        Assert.False(game.FireCamera.IsActive);
+    }
+
+    [Fact]
+    public void Holding_the_screen_fills_the_store_and_the_camera_flies_down()
+    {
+        var game = Start();
+        Run(game, 0.1f);
+        game.Scene.Input.PressPointer(new Vector2(270f, 600f));
+        Run(game, 0.1f);
+        Assert.True(game.Wheel.isTouch);
+
+        Run(game, 60f);
+
+        Assert.Equal(10, game.Store.Count);
+        Assert.False(game.Wheel.isActiveKnife);
+        Assert.True(game.Game.isModeFire);
+        Assert.True(game.FireCamera.IsActive);
+        Assert.Empty(((RecordingLog)game.Scene.Services.Log).Lines(LogLevel.Error));
+    }
+}

@@ -1,0 +1,102 @@
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+using SliceShot.State;
+
+namespace SliceShot.Tests.State;
+
+public class LevelControllerTests
+{
+    private static (TestScene Scene, LevelController Levels, SceneObject Container) Build(int level, int templates = 3, int seed = 1)
+    {
+        var t = new TestScene(seed);
+        if (level > 0)
+        {
+            t.Store.SetInt("Level", level);
+        }
+
+        var container = t.Scene.CreateObject("levels");
+        var list = new List<SceneObject>();
+        for (int i = 0; i < templates; i++)
+        {
+            list.Add(t.Scene.CreateTemplate("scenery" + i));
+        }
+
+        var levels = t.Add("level", new LevelController { listLevels = list, parentContainer = container.Transform });
+        return (t, levels, container);
+    }
+
+    [Theory]
+    [InlineData(0, "scenery0")]
+    [InlineData(1, "scenery1")]
+    [InlineData(2, "scenery2")]
+    public void The_first_levels_show_their_own_scenery(int level, string expected)
+    {
+        var (t, _, container) = Build(level);
+        t.Step();
+
+        var placed = Assert.Single(container.Transform.Children);
+        Assert.Equal(expected, placed.Owner.Name);
+        Assert.True(placed.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Later_levels_pick_any_scenery_but_the_first()
+    {
+        var seen = new HashSet<string>();
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            var (t, _, container) = Build(level: 3 + seed, seed: seed);
+            t.Step();
+            seen.Add(Assert.Single(container.Transform.Children).Owner.Name);
+        }
+
+        Assert.Equal(["scenery1", "scenery2"], seen.Order());
+    }
+
+    [Fact]
+    public void A_single_scenery_serves_every_level()
+    {
+        var (t, _, container) = Build(level: 7, templates: 1);
+        t.Step();
+
+        Assert.Equal("scenery0", Assert.Single(container.Transform.Children).Owner.Name);
+    }
+
+    [Fact]
+    public void First_start_announces_level_zero()
+    {
+        var (t, levels, _) = Build(level: 0);
+        t.Step();
+
+        Assert.Equal(0, levels.level);
+        Assert.Equal([new KitEvent("level_started", Level: 0)], t.Kit.Events);
+    }
+
+    [Fact]
+    public void Increasing_the_level_finishes_the_old_one_then_starts_and_stores_the_new_one()
+    {
+        var (t, levels, _) = Build(level: 4);
+        t.Step();
+        t.Kit.Events.Clear();
+
+        levels.IncreaseLevel();
+
+        Assert.Equal(
+            [new KitEvent("level_finished", Completed: true, Score: 0), new KitEvent("level_started", Level: 5)],
+            t.Kit.Events);
+        Assert.Equal(5, t.Store.GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void Replacing_the_scenery_leaves_only_the_new_one()
+    {
+        var (t, levels, container) = Build(level: 0);
+        t.Step();
+        levels.level = 1;
+
+        levels.SetLevel();
+        t.Step();
+
+        Assert.Equal("scenery1", Assert.Single(container.Transform.Children).Owner.Name);
+    }
+}
