@@ -24,7 +24,14 @@ internal static class DemoScene
         Color.FromHex("#4DC3FF"), Color.FromHex("#8C7BFF"), Color.FromHex("#FF7BD5"),
     ];
 
-    public static void Build(Scene scene)
+    public static Scene Create(GameServices services)
+    {
+        var scene = new Scene(services);
+        Build(scene);
+        return scene;
+    }
+
+    private static void Build(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 50f;

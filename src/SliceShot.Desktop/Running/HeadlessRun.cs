@@ -14,7 +14,7 @@ internal static class HeadlessRun
         using var run = new RunServices(options, log, new SilentSound(), new HeadlessScreenshots(log));
         // As in the window, the engine's screen is the 9:16 frame that fits the size asked for.
         var screen = FrameLayout.Fit(options.Width, options.Height).Size;
-        var host = new HeadlessHost(run.Services, GameScene.Build, screen, script);
+        var host = new HeadlessHost(run.Services, GameScene.Create, screen, script);
         host.Run(new RunLimit(options.Frames, options.Seconds));
 
         log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time.");
