@@ -71,6 +71,8 @@ internal static class DemoScene
         arm.Add(new MeshRenderer(ArmMesh(), Color.FromHex("#8C7BFF"), Color.FromHex("#FF7BD5")));
         Label(scene, "+30 z", new Vector3(-3.6f, 1.4f, 1f), 0.6f, Color.White);
 
+        scene.CreateObject("Probes").Add(new Probes { Gate = gate.Transform, Arm = arm.Transform });
+
         Label(scene, "+1.25K", new Vector3(0f, 5.2f, 0f), 0.9f, Color.FromHex("#FFE14D"));
         var swarm = scene.CreateObject("Bullets").AddComponent<Swarm>();
         swarm.Build(ProceduralMeshes.Bullet(0.22f, 0.9f), Levels, BulletCount);
@@ -112,6 +114,40 @@ internal static class DemoScene
         "Arm",
         MeshPart.Place(ProceduralMeshes.RoundedBox(new Vector3(2.4f, 0.3f, 0.3f), 0.1f, 1), 0, new Vector3(1.2f, 0f, 0f)),
         MeshPart.Place(ProceduralMeshes.Sphere(0.35f, 12, 8), 1, new Vector3(2.5f, 0f, 0f)));
+
+    /// <summary>
+    /// Reports where two fixed points of the demo appear in the frame (pixels from its top-left corner), as the
+    /// engine's projection places them: the left edge of the gate's ring and the ball at the end of the arm.
+    /// A test finds the ring's green and the ball's pink there when the drawing agrees with the engine's numbers.
+    /// </summary>
+    private sealed class Probes : Component, IStateReporter
+    {
+        public Transform? Gate { get; set; }
+
+        public Transform? Arm { get; set; }
+
+        public void Report(JsonObject report)
+        {
+            var camera = Camera.FindActive(Scene);
+            if (camera == null || Gate == null || Arm == null)
+            {
+                return;
+            }
+
+            var screen = Scene.Input.ScreenSize;
+            JsonObject At(Vector3 world)
+            {
+                var p = camera.WorldToScreen(world, screen);
+                return new JsonObject { ["x"] = MathF.Round(p.X), ["y"] = MathF.Round(screen.Y - p.Y) };
+            }
+
+            report["probes"] = new JsonObject
+            {
+                ["gateLeft"] = At(Gate.TransformPoint(new Vector3(-1.3f, 0f, 0f))),
+                ["armBall"] = At(Arm.TransformPoint(new Vector3(2.5f, 0f, 0f))),
+            };
+        }
+    }
 
     /// <summary>Turns its object steadily.</summary>
     private sealed class Spinner : Behaviour
