@@ -81,6 +81,7 @@ internal static class WindowRun
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
         var scripted = script != null ? new ScriptedInput(script) : null;
+        var mouse = new WindowInput();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         bool closing = false;
@@ -95,7 +96,7 @@ internal static class WindowRun
             }
             else
             {
-                WindowInput.Read(scene.Input, frame);
+                mouse.Read(scene.Input, frame);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
