@@ -24,7 +24,14 @@ internal static class DemoScene
         Color.FromHex("#4DC3FF"), Color.FromHex("#8C7BFF"), Color.FromHex("#FF7BD5"),
     ];
 
-    public static void Build(Scene scene)
+    public static Scene Create(GameServices services)
+    {
+        var scene = new Scene(services);
+        Build(scene);
+        return scene;
+    }
+
+    private static void Build(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 50f;
@@ -63,6 +70,8 @@ internal static class DemoScene
         arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         arm.Add(new MeshRenderer(ArmMesh(), Color.FromHex("#8C7BFF"), Color.FromHex("#FF7BD5")));
         Label(scene, "+30 z", new Vector3(-3.6f, 1.4f, 1f), 0.6f, Color.White);
+
+        scene.CreateObject("Probes").Add(new Probes { Gate = gate.Transform, Arm = arm.Transform });
 
         Label(scene, "+1.25K", new Vector3(0f, 5.2f, 0f), 0.9f, Color.FromHex("#FFE14D"));
         var swarm = scene.CreateObject("Bullets").AddComponent<Swarm>();
@@ -105,6 +114,40 @@ internal static class DemoScene
         "Arm",
         MeshPart.Place(ProceduralMeshes.RoundedBox(new Vector3(2.4f, 0.3f, 0.3f), 0.1f, 1), 0, new Vector3(1.2f, 0f, 0f)),
         MeshPart.Place(ProceduralMeshes.Sphere(0.35f, 12, 8), 1, new Vector3(2.5f, 0f, 0f)));
+
+    /// <summary>
+    /// Reports where two fixed points of the demo appear in the frame (pixels from its top-left corner), as the
+    /// engine's projection places them: the left edge of the gate's ring and the ball at the end of the arm.
+    /// A test finds the ring's green and the ball's pink there when the drawing agrees with the engine's numbers.
+    /// </summary>
+    private sealed class Probes : Component, IStateReporter
+    {
+        public Transform? Gate { get; set; }
+
+        public Transform? Arm { get; set; }
+
+        public void Report(JsonObject report)
+        {
+            var camera = Camera.FindActive(Scene);
+            if (camera == null || Gate == null || Arm == null)
+            {
+                return;
+            }
+
+            var screen = Scene.Input.ScreenSize;
+            JsonObject At(Vector3 world)
+            {
+                var p = camera.WorldToScreen(world, screen);
+                return new JsonObject { ["x"] = MathF.Round(p.X), ["y"] = MathF.Round(screen.Y - p.Y) };
+            }
+
+            report["probes"] = new JsonObject
+            {
+                ["gateLeft"] = At(Gate.TransformPoint(new Vector3(-1.3f, 0f, 0f))),
+                ["armBall"] = At(Arm.TransformPoint(new Vector3(2.5f, 0f, 0f))),
+            };
+        }
+    }
 
     /// <summary>Turns its object steadily.</summary>
     private sealed class Spinner : Behaviour
@@ -194,6 +237,18 @@ internal static class DemoScene
                 var cell = Panel(scene, canvas, "Cell", new Vector2(120f + (i * 120f), 520f), new Vector2(104f, 104f), Color.FromHex("#FFFFFFD8"));
                 Icon(scene, cell, icons[i], Vector2.Zero, 72f, Color.FromHex("#4A90E2"));
             }
+
+            var locked = Panel(scene, canvas, "Locked", new Vector2(900f, 1620f), new Vector2(260f, 110f), Color.FromHex("#4A90E2"));
+            locked.AddComponent<UiButton>().Interactable = false;
+            Icon(scene, locked, UiIcon.Lock, new Vector2(-70f, 0f), 70f, Color.White);
+            Text(scene, locked, "Soon", new Vector2(35f, 0f), new Vector2(150f, 90f), 56f, Color.White);
+
+            var dial = scene.CreateObject("Timer", canvas.Transform);
+            dial.Add(new UiImage { Shape = UiShape.Circle, Size = new Vector2(120f), Color = Color.FromHex("#FFFFFFE0"), FillDirection = UiFillDirection.Clockwise, FillAmount = 0.7f, Anchor = Vector2.Zero });
+            dial.Transform.LocalPosition = new Vector3(940f, 1450f, 0f);
+            var tilted = Text(scene, canvas, "New!", new Vector2(160f, 1440f), new Vector2(220f, 100f), 64f, Color.FromHex("#FFE14D"));
+            tilted.Shadow = true;
+            tilted.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
 
             var button = Panel(scene, canvas, "Button", new Vector2(540f, 260f), new Vector2(600f, 180f), Color.FromHex("#FF8A3D"));
             var ui = button.AddComponent<UiButton>();

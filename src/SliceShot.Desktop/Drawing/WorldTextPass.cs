@@ -32,9 +32,10 @@ internal sealed class WorldTextPass(TextFont font)
         }
 
         looseTexts.Clear();
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            CollectLoose(root);
+            CollectLoose(roots[i]);
         }
 
         foreach (var text in looseTexts)

@@ -3,24 +3,34 @@ using SliceShot.Platform.Input;
 
 namespace SliceShot.Desktop.Window;
 
-/// <summary>The mouse (its left button is the finger) and the keys the game knows, into the engine's input state.</summary>
-internal static class WindowInput
+/// <summary>
+/// The mouse (its left button is the finger) and the keys the game knows, into the engine's input state.
+/// A click so quick that it went down and up within one frame is released in the next frame, so the game
+/// sees the press.
+/// </summary>
+internal sealed class WindowInput
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
         (KeyboardKey.T, Key.T), (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11),
     ];
 
-    public static void Read(InputState input, FrameLayout frame)
+    private bool releaseDue;
+
+    public void Read(InputState input, FrameLayout frame)
     {
         var position = frame.ToScreen(Raylib.GetMousePosition());
         input.MovePointer(position);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left) || releaseDue;
+        releaseDue = false;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PressPointer(position);
+            releaseDue = released;
+            released = false;
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
             input.ReleasePointer();
         }

@@ -6,7 +6,6 @@ using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Hosting;
-using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Window;
@@ -78,11 +77,11 @@ internal static class WindowRun
 
     private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
     {
-        var scene = new Scene(run.Services);
+        var scene = GameScene.Create(run.Services);
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
-        GameScene.Build(scene);
         var scripted = script != null ? new ScriptedInput(script) : null;
+        var mouse = new WindowInput();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         bool closing = false;
@@ -97,7 +96,7 @@ internal static class WindowRun
             }
             else
             {
-                WindowInput.Read(scene.Input, frame);
+                mouse.Read(scene.Input, frame);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))

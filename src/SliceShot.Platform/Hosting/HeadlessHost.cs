@@ -17,12 +17,18 @@ public sealed class HeadlessHost
 
     private readonly ScriptedInput input;
 
+    /// <summary>A host for a new scene with the services, filled by <paramref name="buildScene"/>.</summary>
     public HeadlessHost(GameServices services, Action<Scene> buildScene, Vector2? screenSize = null, InputScript? script = null)
+        : this(services, s => Build(new Scene(s), buildScene), screenSize, script)
     {
-        Scene = new Scene(services);
+    }
+
+    /// <summary>A host for the scene that <paramref name="createScene"/> makes with the services.</summary>
+    public HeadlessHost(GameServices services, Func<GameServices, Scene> createScene, Vector2? screenSize = null, InputScript? script = null)
+    {
+        Scene = createScene(services);
         Scene.Input.SetScreenSize(screenSize ?? DefaultScreenSize);
         input = new ScriptedInput(script ?? InputScript.Empty);
-        buildScene(Scene);
     }
 
     public Scene Scene { get; }
@@ -59,6 +65,12 @@ public sealed class HeadlessHost
         {
             Step();
         }
+    }
+
+    private static Scene Build(Scene scene, Action<Scene> buildScene)
+    {
+        buildScene(scene);
+        return scene;
     }
 
     /// <summary>The state report: the run's own numbers, then what every <see cref="IStateReporter"/> adds.</summary>

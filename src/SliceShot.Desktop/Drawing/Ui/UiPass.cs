@@ -11,7 +11,8 @@ namespace SliceShot.Desktop.Drawing.Ui;
 /// Draws the interface from the engine's draw list: each element in its laid-out rect (scale and rotation
 /// included) in its colour times its button tint, then its outline; then the particles of the attractors.
 /// Everything is drawn over the 3D view, whichever camera a canvas names. World texts (texts with no canvas)
-/// are drawn by the world text pass.
+/// are drawn by the world text pass. The engine hands out read-only lists, walked by index so that no
+/// enumerator is boxed each frame.
 /// </summary>
 internal sealed class UiPass(TextFont font)
 {
@@ -25,8 +26,10 @@ internal sealed class UiPass(TextFont font)
     {
         painter.Triangles = 0;
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, frame.Height);
-        foreach (var item in scene.Ui.BuildDrawList())
+        var items = scene.Ui.BuildDrawList();
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var color = item.Element.Color * item.Multiplier;
             if (color.A <= 0.002f)
             {
@@ -188,15 +191,19 @@ internal sealed class UiPass(TextFont font)
     private void DrawParticles(Scene scene, FrameLayout frame, Matrix3x2 flip)
     {
         var canvas = CanvasFrame.For(frame.Size);
-        foreach (var attractor in scene.Ui.Attractors)
+        var attractors = scene.Ui.Attractors;
+        for (int a = 0; a < attractors.Count; a++)
         {
+            var attractor = attractors[a];
             if (!attractor.Owner.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var particle in attractor.Particles)
+            var particles = attractor.Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var particle = particles[i];
                 float half = particle.Size * 0.5f * canvas.Scale;
                 var centre = canvas.ToScreen(particle.Position);
                 painter.Map = Matrix3x2.CreateScale(half) * Matrix3x2.CreateTranslation(centre) * flip;

@@ -36,6 +36,14 @@ public class WindowSmokeTests
         var (r, g, b) = picture.Pixel(150, 830);
         Assert.True(r > 200 && g is > 90 and < 180 && b < 110, $"the orange button is not where the tap went: ({r}, {g}, {b})");
 
+        // Where the engine's own projection puts the gate's ring and the arm's ball (turned +30 degrees about z,
+        // so up and to the right of its pivot), the picture shows them: the drawing agrees with the engine's
+        // left-handed numbers.
+        var (gr, gg, gb) = PixelAt(picture, report["probes"]!["gateLeft"]!);
+        Assert.True(gg > gr + 40 && gg > gb + 40, $"no green ring at the gate's left edge: ({gr}, {gg}, {gb})");
+        var (br, bg, bb) = PixelAt(picture, report["probes"]!["armBall"]!);
+        Assert.True(br > 180 && bb > 130 && bg < br - 60, $"no pink ball at the arm's end: ({br}, {bg}, {bb})");
+
         Assert.Equal(1, CountLines(run.Log, "No audio device: the game runs silent."));
         // Hundreds of bullets, few draws: they are instanced.
         Assert.True((int)report["host"]!["renderers"]! > DemoScene.BulletCount);
@@ -67,6 +75,9 @@ public class WindowSmokeTests
         ["PULSE_SERVER"] = "unix:/nonexistent",
         ["JACK_NO_START_SERVER"] = "1",
     };
+
+    private static (byte R, byte G, byte B) PixelAt(PngPicture picture, System.Text.Json.Nodes.JsonNode at) =>
+        picture.Pixel((int)(float)at["x"]!, (int)(float)at["y"]!);
 
     private static int CountLines(string text, string fragment) => text.Split('\n').Count(l => l.Contains(fragment));
 }
