@@ -26,6 +26,7 @@ public sealed class ProgressReport : Component, IStateReporter
         report["holeLevels"] = holes;
         report["ringLevel"] = wheel?.levelCircle;
         report["wheelRunning"] = wheel?.isActiveKnife;
+        report["screenHeld"] = wheel?.isTouch;
         report["storeCount"] = store?.Count;
         report["storeCapacity"] = store?.maxCountBullet;
         report["fireMode"] = GameManager.Instance?.isModeFire;
