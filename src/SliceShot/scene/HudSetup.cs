@@ -44,7 +44,7 @@ public sealed class HudSetup
 
         var select = UiKit.Canvas(scene, "WeaponSelect", 1);
         WeaponSelect = select.Owner;
-        var card = UiKit.Panel(scene, select.Transform, "Card", Bottom, new Vector2(0f, 420f), new Vector2(900f, 420f), Palette.Panel, 60f);
+        var card = UiKit.Panel(scene, select.Transform, "Card", Bottom, new Vector2(0f, 720f), new Vector2(900f, 420f), Palette.Panel, 60f);
         UiKit.Label(scene, card.Transform, "Title", "FIRE!", Top, new Vector2(0f, -90f), new Vector2(800f, 120f), 96f, Palette.Text);
         StartFire = UiKit.Button(scene, card.Transform, "Start", "START", UiIcon.PlayTriangle, Bottom, new Vector2(0f, 110f), new Vector2(520f, 150f), Palette.Warning, null);
         WeaponSelect.SetActive(false);

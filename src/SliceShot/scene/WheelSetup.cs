@@ -11,7 +11,7 @@ namespace SliceShot.Layout;
 public static class WheelSetup
 {
     /// <summary>Centre of the cylinder's front face.</summary>
-    public static readonly Vector3 WheelCentre = new(7.25f, 5.5f, 0f);
+    public static readonly Vector3 WheelCentre = new(7.5f, 5.5f, 0f);
 
     /// <summary>Depth of the cylinder's face in front of the hole origins.</summary>
     public const float FaceZ = 0.1f;
