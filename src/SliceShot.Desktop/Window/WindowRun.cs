@@ -84,9 +84,17 @@ internal static class WindowRun
         var mouse = new WindowInput();
         var limit = new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
+        int frameRate = TargetFps;
         bool closing = false;
         while (!closing)
         {
+            if (scene.Clock.TargetFrameRate != frameRate)
+            {
+                // The game asks for its frame rate when it starts.
+                frameRate = scene.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
             frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.Input.SetScreenSize(frame.Size);
             if (scripted != null)
