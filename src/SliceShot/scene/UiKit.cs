@@ -8,11 +8,7 @@ namespace SliceShot.Layout;
 /// <summary>Small builders for the interface, in canvas units (1080 x 1920, y up).</summary>
 public static class UiKit
 {
-    public static Canvas Canvas(Scene scene, string name, int sortOrder)
-    {
-        var canvas = scene.CreateObject(name).Add(new Canvas { SortOrder = sortOrder });
-        return canvas;
-    }
+    public static Canvas Canvas(Scene scene, string name, int sortOrder) => scene.CreateObject(name).Add(new Canvas { SortOrder = sortOrder });
 
     public static T Element<T>(Scene scene, Transform parent, string name, T element, Vector2 anchor, Vector2 position) where T : UiElement
     {
