@@ -15,8 +15,8 @@ namespace SliceShot.Platform.Scenes;
 /// <item>fixed physics steps, each with its trigger contacts;</item>
 /// <item>the start hook of behaviours that have not started yet;</item>
 /// <item>frame steps;</item>
-/// <item>timers, delayed calls and routines;</item>
-/// <item>tweens;</item>
+/// <item>routines;</item>
+/// <item>tweens and delayed calls;</item>
 /// <item>late steps;</item>
 /// <item>destruction of the objects destroyed during the frame.</item>
 /// </list>

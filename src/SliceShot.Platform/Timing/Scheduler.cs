@@ -3,7 +3,7 @@ using SliceShot.Platform.Scenes;
 namespace SliceShot.Platform.Timing;
 
 /// <summary>
-/// Delayed calls and routines. A routine runs at once up to its first wait, then once a frame after the
+/// Routines: timed steps written as one method. A routine runs at once up to its first wait, then once a frame after the
 /// frame steps; it ends when its body ends, when stopped, or when its owner is destroyed or deactivated.
 /// </summary>
 public sealed class Scheduler
@@ -46,10 +46,6 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>Calls <paramref name="action"/> once after the delay, in game or in real seconds.</summary>
-    public Routine Delay(float seconds, Action action, bool realTime = false, Behaviour? owner = null) =>
-        Start(DelayBody(seconds, action, realTime), owner);
-
     internal void Update(float frameTime, float realFrameTime)
     {
         int count = routines.Count;
@@ -82,12 +78,6 @@ public sealed class Scheduler
         }
 
         routines.RemoveAll(static r => !r.IsRunning);
-    }
-
-    private static IEnumerator<Wait?> DelayBody(float seconds, Action action, bool realTime)
-    {
-        yield return realTime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);
-        action();
     }
 
     private bool Advance(Routine r)

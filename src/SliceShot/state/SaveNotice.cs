@@ -31,6 +31,6 @@ public sealed class SaveNotice : Behaviour
         }
 
         closeButton?.AddListener(Close);
-        Scene.Scheduler.Delay(ShowSeconds, Close, realTime: true, owner: this);
+        Scene.Tweens.DelayedCall(ShowSeconds, Close, realTime: true, target: this);
     }
 }

@@ -118,7 +118,7 @@ public sealed class ResouceItem : Manager<ResouceItem>
             t.PunchScale(new Vector3(0.1f), 1f, 10, 1f).SetEase(Ease.OutBack);
         }
 
-        Scene.Scheduler.Delay(1f, AfterFullWarning, realTime: true, owner: this);
+        Scene.Tweens.DelayedCall(1f, AfterFullWarning, realTime: true, target: this);
     }
 
     private void AfterFullWarning()

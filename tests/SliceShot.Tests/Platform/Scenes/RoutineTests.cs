@@ -15,8 +15,8 @@ public class RoutineTests
         scene.Step(1f / 60);
         scene.Clock.TimeScale = 0f;
         bool real = false, game = false;
-        scene.Scheduler.Delay(1f, () => real = true, realTime: true, owner: owner);
-        scene.Scheduler.Delay(1f, () => game = true, realTime: false, owner: owner);
+        owner.StartRoutine(After(Wait.RealSeconds(1f), () => real = true));
+        owner.StartRoutine(After(Wait.Seconds(1f), () => game = true));
 
         for (int i = 0; i < 70; i++)
         {
@@ -32,7 +32,7 @@ public class RoutineTests
     {
         scene.Step(1f / 60);
         int done = -1;
-        scene.Scheduler.Delay(0.5f, () => done = scene.Clock.FrameCount);
+        scene.Scheduler.Start(After(Wait.Seconds(0.5f), () => done = scene.Clock.FrameCount));
         for (int i = 0; i < 40; i++)
         {
             scene.Step(0.1f);
@@ -67,5 +67,11 @@ public class RoutineTests
                 yield return null;
             }
         }
+    }
+
+    private static IEnumerator<Wait?> After(Wait wait, Action action)
+    {
+        yield return wait;
+        action();
     }
 }
