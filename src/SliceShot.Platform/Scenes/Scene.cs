@@ -21,6 +21,8 @@ namespace SliceShot.Platform.Scenes;
 /// <item>destruction of the objects destroyed during the frame.</item>
 /// </list>
 /// The host draws after the step.
+/// <para>While a scene loads or steps it is the <see cref="Current"/> scene of the code it runs; a scene just made
+/// is current until another one is made.</para>
 /// </summary>
 public sealed class Scene
 {
@@ -28,12 +30,13 @@ public sealed class Scene
     private readonly List<SceneObject> destroyQueue = [];
     private readonly Dictionary<Type, object> registries = [];
     private float fixedAccumulator;
+    private static readonly AsyncLocal<Scene?> CurrentScene = new();
     private SceneObject? templateShelf;
 
     public Scene(GameServices services)
     {
         Services = services;
-        Opened?.Invoke(this);
+        CurrentScene.Value = this;
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this);
@@ -41,8 +44,11 @@ public sealed class Scene
         Ui = new UiSystem(this);
     }
 
-    /// <summary>Raised when a new scene is made, so that one-per-scene managers forget the previous scene's.</summary>
-    public static event Action<Scene>? Opened;
+    /// <summary>The scene whose code is running: the one loading or stepping, else the one made last.</summary>
+    public static Scene? Current => CurrentScene.Value;
+
+    /// <summary>The one object of each kind in this scene, such as the game's managers.</summary>
+    public SceneSingletons Singletons { get; } = new();
 
     public GameServices Services { get; }
 
@@ -111,12 +117,43 @@ public sealed class Scene
     }
 
     /// <summary>Runs the creation hooks of everything built so far; later objects run theirs as they are made.</summary>
-    public void FinishLoading() => Lifecycle.FinishLoading();
+    public void FinishLoading()
+    {
+        var previous = Enter();
+        try
+        {
+            Lifecycle.FinishLoading();
+        }
+        finally
+        {
+            CurrentScene.Value = previous;
+        }
+    }
 
     /// <summary>Advances the scene by one frame of <paramref name="realFrameTime"/> seconds.</summary>
     public void Step(float realFrameTime)
     {
-        FinishLoading();
+        var previous = Enter();
+        try
+        {
+            RunFrame(realFrameTime);
+        }
+        finally
+        {
+            CurrentScene.Value = previous;
+        }
+    }
+
+    private Scene? Enter()
+    {
+        var previous = CurrentScene.Value;
+        CurrentScene.Value = this;
+        return previous;
+    }
+
+    private void RunFrame(float realFrameTime)
+    {
+        Lifecycle.FinishLoading();
         Clock.Advance(realFrameTime);
 
         Ui.ProcessInput(Input);
