@@ -16,7 +16,8 @@ namespace SliceShot.Fire;
 /// </summary>
 public sealed class GameManager : Manager<GameManager>
 {
-    private const float FireFieldOfView = 65f;
+    /// <summary>The fire camera's field of view: where the flight down ends, and what the fire camera is put back to.</summary>
+    public const float FireFieldOfView = 65f;
 
     public Camera? mainCamera;
     public Camera? mainFire;
@@ -142,7 +143,7 @@ public sealed class GameManager : Manager<GameManager>
     {
         mainCamera?.Owner.SetActive(true);
         mainFire?.Owner.SetActive(false);
-        orthoSizeMainCamera = 60;
+        orthoSizeMainCamera = KnifeController.FieldOfViewForRing(0);
         if (mainCamera != null)
         {
             startPosCameraMain = mainCamera.Transform.Position;

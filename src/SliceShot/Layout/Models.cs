@@ -1,16 +1,12 @@
 using System.Numerics;
 using SliceShot.Platform.Rendering;
+using SliceShot.Wheel;
 
 namespace SliceShot.Layout;
 
 /// <summary>The low-poly models of the production machine, built once per scene.</summary>
 public sealed class Models
 {
-    /// <summary>Length of a bullet model along its axis, before the hole's scale.</summary>
-    public const float BulletLength = 0.25f;
-
-    public const float BulletRadius = 0.065f;
-
     /// <summary>Radius of the cylinder at ring level 0; the ring levels scale it.</summary>
     public const float CylinderRadius = 0.95f;
 
@@ -19,18 +15,18 @@ public sealed class Models
     /// <summary>Reach of the blade from the axis at ring level 0.</summary>
     public const float BladeLength = 1.0f;
 
-    /// <summary>Normal bullet: slot 0 the casing ring (previous level), slot 1 the body (its level).</summary>
+    /// <summary>The normal bullet, its parts in the colour slots that <see cref="BulletLooks"/> names.</summary>
     public Mesh NormalBullet { get; } = ProceduralMeshes.Combine(
         "NormalBullet",
-        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.08f, 0.05f, 10), 0, new Vector3(0f, -BulletLength * 0.4f, 0f)),
-        MeshPart.Place(ProceduralMeshes.Bullet(BulletRadius, BulletLength), 1, Vector3.Zero));
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.08f, 0.05f, 10), 0, new Vector3(0f, -BulletLooks.ModelLength * 0.4f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Bullet(BulletLooks.ModelRadius, BulletLooks.ModelLength), 1, Vector3.Zero));
 
-    /// <summary>Big bullet: slot 0 the body, slot 1 the tip band (the step below), slot 2 a gold band of its own.</summary>
+    /// <summary>The big bullet, its parts in the colour slots that <see cref="BulletLooks"/> names.</summary>
     public Mesh BigBullet { get; } = ProceduralMeshes.Combine(
         "BigBullet",
-        MeshPart.Place(ProceduralMeshes.Bullet(BulletRadius * 1.15f, BulletLength * 1.15f), 0, Vector3.Zero),
-        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.2f, 0.035f, 10), 1, new Vector3(0f, BulletLength * 0.1f, 0f)),
-        MeshPart.Place(ProceduralMeshes.Cylinder(BulletRadius * 1.25f, 0.05f, 10), 2, new Vector3(0f, -BulletLength * 0.42f, 0f)));
+        MeshPart.Place(ProceduralMeshes.Bullet(BulletLooks.ModelRadius * 1.15f, BulletLooks.ModelLength * 1.15f), 0, Vector3.Zero),
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.2f, 0.035f, 10), 1, new Vector3(0f, BulletLooks.ModelLength * 0.1f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.25f, 0.05f, 10), 2, new Vector3(0f, -BulletLooks.ModelLength * 0.42f, 0f)));
 
     /// <summary>The rim of a hole on the cylinder's face, facing the camera: slot 0 the level ring, slot 1 the dark inside.</summary>
     public Mesh HoleRim { get; } = ProceduralMeshes.Combine(

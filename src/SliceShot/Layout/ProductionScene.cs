@@ -12,8 +12,8 @@ namespace SliceShot.Layout;
 /// <summary>The whole game scene: the production machine, the range, both cameras, the interface and the managers.</summary>
 public sealed class ProductionScene
 {
-    /// <summary>Where the production camera stands at ring level 0; the ring levels move its x and widen its view.</summary>
-    public static readonly Vector3 ProductionCameraPosition = new(7.0f, 6.9f, -6.2f);
+    /// <summary>Where the production camera stands at ring level 0; the wheel's ring levels move its x and widen its view.</summary>
+    public static readonly Vector3 ProductionCameraPosition = new(KnifeController.CameraPosXForRing(0), 6.9f, -6.2f);
 
     public static readonly Vector3 FireCameraPosition = new(WheelSetup.WheelCentre.X, -14f, -9f);
 
@@ -22,8 +22,8 @@ public sealed class ProductionScene
         Scene = scene;
         var models = new Models();
 
-        ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), 60f);
-        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), 65f);
+        ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), KnifeController.FieldOfViewForRing(0));
+        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
         Store = StoreSetup.Build(scene);

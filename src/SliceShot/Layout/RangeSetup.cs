@@ -24,7 +24,7 @@ public static class RangeSetup
         ground.Add(new MeshRenderer(ProceduralMeshes.Plane(40f, TrackLength + 20f), Palette.Ground));
 
         levelContainer = scene.CreateObject("LevelScenery", range.Transform).Transform;
-        sceneries = [Scenery(scene, 0, Palette.Levels[1]), Scenery(scene, 1, Palette.Levels[4]), Scenery(scene, 2, Palette.Levels[5])];
+        sceneries = [Scenery(scene, 0, Palette.Sceneries[0]), Scenery(scene, 1, Palette.Sceneries[1]), Scenery(scene, 2, Palette.Sceneries[2])];
         range.SetActive(false);
         return range;
     }

@@ -19,8 +19,6 @@ public static class WheelSetup
     /// <summary>The blade turns in a plane just in front of the face, where only a bullet near the end of its travel reaches.</summary>
     public const float BladeZ = -0.22f;
 
-    private static readonly float[] RingRadii = [0.7f, 1.3f, 1.95f];
-
     public static KnifeController Build(Scene scene, Models models, Camera productionCamera)
     {
         var bullet = BulletTemplate(scene, models);
@@ -34,11 +32,11 @@ public static class WheelSetup
         cylinder.Add(new MeshRenderer(models.Cylinder, Palette.Cylinder, Palette.CylinderRim));
 
         var rings = new List<SceneObject>();
-        for (int r = 0; r < RingRadii.Length; r++)
+        for (int r = 0; r < KnifeController.RingRadii.Count; r++)
         {
             var ring = scene.CreateObject("Ring" + r, wheelObject.Transform);
             ring.Transform.LocalPosition = new Vector3(0f, 0f, FaceZ - 0.005f);
-            ring.Add(new MeshRenderer(Models.Groove(RingRadii[r]), Palette.Groove));
+            ring.Add(new MeshRenderer(Models.Groove(KnifeController.RingRadii[r]), Palette.Groove));
             ring.SetActive(r == 0);
             rings.Add(ring);
         }
@@ -54,7 +52,7 @@ public static class WheelSetup
             prefaBullet = bullet,
             listCircle = rings,
             mainCamera = productionCamera,
-            listColors = [.. Palette.Levels],
+            listColors = [.. BulletLooks.LevelColours],
             meshBulletsLevel = [models.NormalBullet, models.BigBullet],
             trailRendererWind = wind,
         });
@@ -65,9 +63,9 @@ public static class WheelSetup
     {
         var bullet = scene.CreateTemplate("Bullet");
         bullet.Add(new Body { UseGravity = false, Mass = 2f, LinearDrag = 0.3f, AngularDrag = 0.5f });
-        bullet.Add(new CapsuleCollider { IsTrigger = true, Radius = Models.BulletRadius, Height = Models.BulletLength, Direction = Axis.Y });
+        bullet.Add(new CapsuleCollider { IsTrigger = true, Radius = BulletLooks.ModelRadius, Height = BulletLooks.ModelLength, Direction = Axis.Y });
         bullet.Add(new BulletController());
-        bullet.Add(new MeshRenderer(models.NormalBullet, Palette.Casing, Palette.Levels[0], Palette.BigBand));
+        bullet.Add(new MeshRenderer(models.NormalBullet, BulletLooks.Casing, BulletLooks.LevelColours[0], BulletLooks.BigBand));
         return bullet;
     }
 

@@ -19,8 +19,8 @@ public sealed class BulletController : Behaviour
 
     public void SetIdHole(int id) => idHole = id;
 
-    /// <summary>Bullets above level 4 are fired at the larger size.</summary>
-    public bool IsNewLevelBullet() => levelBullet > 4;
+    /// <summary>Fired at the larger size: the firing rule's own level, not the big model's.</summary>
+    public bool IsNewLevelBullet() => levelBullet > BulletLooks.NewLevelAbove;
 
     protected override void OnTriggerBegin(Collider other)
     {

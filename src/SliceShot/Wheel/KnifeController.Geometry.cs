@@ -1,10 +1,16 @@
 namespace SliceShot.Wheel;
 
-/// <summary>Where the holes of each ring sit and how their bullets are phased.</summary>
+/// <summary>Where the holes of each ring sit, how their bullets are phased and how the camera frames the rings.</summary>
 public sealed partial class KnifeController
 {
     private const int FirstRingHoles = 8;
     private const int SecondRingEnd = 24;
+
+    /// <summary>
+    /// Distance from the axis of the holes of each ring (the inner part's local y), first ring first.
+    /// The scene draws each ring's groove at this radius.
+    /// </summary>
+    public static IReadOnlyList<float> RingRadii { get; } = [0.7f, 1.3f, 1.95f];
 
     /// <summary>Angle for the next hole: the entry for the current number of holes.</summary>
     public float GetPosZ()
@@ -20,7 +26,7 @@ public sealed partial class KnifeController
 
     public float GetDepthPosZHole(int countHole) => countHole < FirstRingHoles ? -0.25f : countHole < SecondRingEnd ? -0.22f : -0.185f;
 
-    public float GetPosYHole(int countHole) => countHole < FirstRingHoles ? 0.7f : countHole < SecondRingEnd ? 1.3f : 1.95f;
+    public float GetPosYHole(int countHole) => RingRadii[countHole < FirstRingHoles ? 0 : countHole < SecondRingEnd ? 1 : 2];
 
     /// <summary>
     /// Phase step between neighbouring bullets. With -1 it goes by the number of holes; with a hole index
@@ -37,19 +43,25 @@ public sealed partial class KnifeController
         return lvl < 9 ? 0.125f : lvl < SecondRingEnd ? 0.0625f : 0.041f;
     }
 
-    public int GetOrthoSizeCamera() => levelCircle switch
+    /// <summary>The production camera's field of view for a ring level: it widens as the rings open.</summary>
+    public static int FieldOfViewForRing(int ringLevel) => ringLevel switch
     {
         < 1 => 60,
         1 => 75,
         _ => 85,
     };
 
-    public float GetCameraPosX() => levelCircle switch
+    /// <summary>The production camera's x for a ring level: it moves right with the larger wheel.</summary>
+    public static float CameraPosXForRing(int ringLevel) => ringLevel switch
     {
         < 1 => 7.0f,
         1 => 7.25f,
         _ => 7.75f,
     };
+
+    public int GetOrthoSizeCamera() => FieldOfViewForRing(levelCircle);
+
+    public float GetCameraPosX() => CameraPosXForRing(levelCircle);
 
     public int GetCountHole() => listItemHole.Count;
 

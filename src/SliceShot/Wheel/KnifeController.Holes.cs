@@ -13,8 +13,6 @@ public sealed partial class KnifeController
 
     private static readonly Vector3 SeatPosition = new(0f, 0f, 0.7f);
     private static readonly Vector3 SeatRotation = new(0f, -90f, 90f);
-    private static readonly Vector3 NormalSeatScale = new(2.8f, 2f, 2.8f);
-    private static readonly Vector3 BigSeatScale = new(2.25f, 2f, 2.25f);
 
     public void AddHole()
     {
@@ -55,7 +53,7 @@ public sealed partial class KnifeController
             return;
         }
 
-        SeatBullet(bullet, NormalSeatScale);
+        SeatBullet(bullet, BulletLooks.NormalScale);
         listItemHole.Add(new HoleItem { id = n, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
         bullet.GetComponent<BulletController>()?.SetLevel(level, n);
         SetMeshLevelBullet(bullet, level, false);
@@ -174,7 +172,7 @@ public sealed partial class KnifeController
                 continue;
             }
 
-            SeatBullet(bullet, NormalSeatScale);
+            SeatBullet(bullet, BulletLooks.NormalScale);
             SetMeshLevelBullet(bullet, level, false);
             listItemHole.Add(new HoleItem { id = i, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
             if (level != 0)

@@ -1,15 +1,12 @@
-using System.Numerics;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 
 namespace SliceShot.Wheel;
 
-/// <summary>A bullet's level shows in its mesh and scale, its slot colours and the colour of its hole.</summary>
+/// <summary>Applies a bullet's looks by level (<see cref="BulletLooks"/>): its mesh and scale, its slot colours and the colour of its hole.</summary>
 public sealed partial class KnifeController
 {
-    private static readonly Color SlotRed = new(0.9607843f, 0.18431373f, 0.27058825f, 1f);
-
     public void SetMeshLevelBullet(SceneObject objBullet, int lvl, bool isScene2)
     {
         var renderer = objBullet.GetComponent<MeshRenderer>();
@@ -21,10 +18,10 @@ public sealed partial class KnifeController
 
         objBullet.Transform.LocalScale = (big, isScene2) switch
         {
-            (true, true) => new Vector3(5f, 7f, 5f),
-            (true, false) => BigSeatScale,
-            (false, true) => new Vector3(7f, 7f, 7f),
-            (false, false) => NormalSeatScale,
+            (true, true) => BulletLooks.FireBigScale,
+            (true, false) => BulletLooks.BigScale,
+            (false, true) => BulletLooks.FireNormalScale,
+            (false, false) => BulletLooks.NormalScale,
         };
     }
 
@@ -41,11 +38,11 @@ public sealed partial class KnifeController
         for (int k = 0; k < materials.Count; k++)
         {
             Color? colour = lvl <= c
-                ? k == 0 ? EntryOr(lvl - 1, SlotRed) : EntryOr(lvl, Color.White)
+                ? k == 0 ? EntryOr(lvl - 1, BulletLooks.MissingRed) : EntryOr(lvl, Color.White)
                 : k switch
                 {
                     0 => EntryOrLast(lvl - c),
-                    1 => EntryOr(lvl - c - 1, SlotRed),
+                    1 => EntryOr(lvl - c - 1, BulletLooks.MissingRed),
                     2 => null,
                     _ => EntryOr(lvl, Color.White),
                 };

@@ -82,7 +82,7 @@ public sealed partial class KnifeController
             hole.prefabBullet = fresh;
             if (fresh != null)
             {
-                SeatBullet(fresh, hole.level > lvlChangeBullet ? BigSeatScale : NormalSeatScale);
+                SeatBullet(fresh, hole.level > lvlChangeBullet ? BulletLooks.BigScale : BulletLooks.NormalScale);
                 hole.timer = 0f;
                 SetMeshLevelBullet(fresh, hole.level, false);
                 SetColorLevelBullet(fresh, hole.level);
@@ -152,7 +152,7 @@ public sealed partial class KnifeController
         rotateZMin = 0f;
         FillHoleAngles();
         listItemHole.Clear();
-        lvlChangeBullet = 10;
+        lvlChangeBullet = BulletLooks.BigModelAbove;
         levelCircle = Store.GetInt(Tags.LevelCylinder, 0);
         string saved = Store.GetString(Tags.SaveHole, "");
         if (!JsonHelper.TryFromJson(saved, out listSaveHoles))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Layout;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Layout;
@@ -51,5 +52,30 @@ public class ProductionSceneTests
         Assert.True(game.Game.isModeFire);
         Assert.True(game.FireCamera.IsActive);
         Assert.Empty(((RecordingLog)game.Scene.Services.Log).Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_cameras_start_where_the_flights_expect_them()
+    {
+        var game = Start();
+        Run(game, 0.1f);
+
+        Assert.Equal(60f, game.ProductionCamera.FieldOfView);
+        Assert.Equal(7.0f, game.ProductionCamera.Transform.Position.X);
+        Assert.Equal(65f, game.FireCamera.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(0, 0.7f)]
+    [InlineData(1, 1.3f)]
+    [InlineData(2, 1.95f)]
+    public void Each_ring_groove_runs_through_its_holes(int ring, float holeY)
+    {
+        var game = Start();
+        Run(game, 0.1f);
+
+        var groove = game.Wheel.listCircle[ring].GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+
+        Assert.Equal(holeY, (groove.Max.X - groove.Min.X) / 2f, 0.02f);
     }
 }

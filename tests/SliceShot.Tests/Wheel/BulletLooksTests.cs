@@ -1,6 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
+using SliceShot.Wheel;
 
 namespace SliceShot.Tests.Wheel;
 
@@ -26,6 +27,23 @@ public class BulletLooksTests
 
         Assert.Same(big ? f.BigMesh : f.NormalMesh, bullet.GetComponent<MeshRenderer>()!.Mesh);
         Assert.Equal(new Vector3(x, y, z), bullet.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(4, false, false)]
+    [InlineData(5, true, false)]
+    [InlineData(10, true, false)]
+    [InlineData(11, true, true)]
+    public void A_bullet_is_fired_big_from_level_five_but_takes_the_big_model_only_above_ten(int level, bool firedBig, bool bigModel)
+    {
+        var bullet = f.Hole(0).prefabBullet!;
+        var controller = bullet.GetComponent<BulletController>()!;
+
+        controller.SetLevel(level, 0);
+        f.Wheel.SetMeshLevelBullet(bullet, level, false);
+
+        Assert.Equal(firedBig, controller.IsNewLevelBullet());
+        Assert.Same(bigModel ? f.BigMesh : f.NormalMesh, bullet.GetComponent<MeshRenderer>()!.Mesh);
     }
 
     [Fact]
