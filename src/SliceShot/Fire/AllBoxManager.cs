@@ -1,9 +1,17 @@
 namespace SliceShot.Fire;
 
-/// <summary>The prize boxes of the range. The scene does not hold them yet, so every caller's existence test skips them.</summary>
+/// <summary>The prize boxes of one level scenery, its children row by row from the weapon outward.</summary>
 public sealed class AllBoxManager : Manager<AllBoxManager>
 {
     public void ResetAllBoxes()
+    {
+    }
+
+    public void CheckRowsIsDestroyed()
+    {
+    }
+
+    public void CheckIsDestroyAllBoxes()
     {
     }
 }

@@ -1,6 +1,6 @@
 namespace SliceShot.Shop;
 
-/// <summary>The weapon shop. The scene does not hold it yet, so every caller's existence test skips it.</summary>
+/// <summary>The weapon shop shown on arrival in fire mode: page, buy, select, start; the machine gun as the prize.</summary>
 public sealed class ShopWeapon : Manager<ShopWeapon>
 {
     public void SelectCurrentWeapon()
@@ -8,6 +8,20 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
     }
 
     public void StartFireSelectWeaponDefault()
+    {
+    }
+
+    public void SetDoubleWeaponReward()
+    {
+    }
+
+    public void OpenMachineGun()
+    {
+    }
+
+    public bool IsMachineGunAvaible() => false;
+
+    public void UpdateUIAllCells()
     {
     }
 }

@@ -1,0 +1,14 @@
+using System.Numerics;
+using SliceShot.Platform.Scenes;
+
+namespace SliceShot.Fire;
+
+/// <summary>One weapon of the range: its identity (list index + 1), rest position, base time between shots and model.</summary>
+public sealed class WeaponItem
+{
+    public int id;
+    public Vector3 pos;
+    public float fireRate;
+    public SceneObject? weaponObj;
+    public SceneObject? gunBarrel;
+}
