@@ -1,12 +1,5 @@
 namespace SliceShot.Platform.Services;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>The debug log: plain lines for bug reports.</summary>
 public interface ILog
 {

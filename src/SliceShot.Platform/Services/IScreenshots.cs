@@ -5,10 +5,3 @@ public interface IScreenshots
 {
     void Capture(string fileName);
 }
-
-public sealed class RecordingScreenshots : IScreenshots
-{
-    public List<string> Requested { get; } = [];
-
-    public void Capture(string fileName) => Requested.Add(fileName);
-}

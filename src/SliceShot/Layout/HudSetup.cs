@@ -9,44 +9,45 @@ namespace SliceShot.Layout;
 public sealed class HudSetup
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private HudSetup(Scene scene)
     {
         Canvas = UiKit.Canvas(scene, "Hud", 0);
         var root = Canvas.Transform;
 
-        TouchArea = UiKit.Element(scene, root, "TouchArea", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Platform.Maths.Color.Clear }, Centre, Vector2.Zero);
+        TouchArea = UiKit.Element(scene, root, "TouchArea", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Platform.Maths.Color.Clear });
         Press = TouchArea.Owner.Add(new UiPressArea());
 
-        var wallet = UiKit.Panel(scene, root, "Wallet", Top, new Vector2(0f, -110f), new Vector2(420f, 120f), Palette.Panel, 60f);
-        UiKit.Icon(scene, wallet.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 84f, Palette.Casing);
-        Balance = UiKit.Label(scene, wallet.Transform, "Balance", "", Centre, new Vector2(40f, 0f), new Vector2(300f, 110f), 72f, Palette.Text);
+        var wallet = UiKit.Panel(scene, root, "Wallet", new() { Anchor = Top, Position = new(0f, -110f), Size = new(420f, 120f), Color = Palette.Panel, Radius = 60f });
+        UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
+        Balance = UiKit.Label(scene, wallet.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(300f, 110f), FontSize = 72f, Color = Palette.Text });
 
-        var badge = UiKit.Panel(scene, root, "StoreBadge", Bottom, new Vector2(0f, 430f), new Vector2(360f, 110f), Palette.Panel, 55f);
-        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", "", Centre, Vector2.Zero, new Vector2(340f, 100f), 64f, Palette.Text);
+        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 430f), Size = new(360f, 110f), Color = Palette.Panel, Radius = 55f });
+        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = new(340f, 100f), FontSize = 64f, Color = Palette.Text });
 
-        Warning = UiKit.Label(scene, root, "FullWarning", "FULL!", Centre, Vector2.Zero, new Vector2(700f, 200f), 150f, Palette.Warning).Owner;
+        Warning = UiKit.Label(scene, root, "FullWarning", new() { Text = "FULL!", Size = new(700f, 200f), FontSize = 150f, Color = Palette.Warning }).Owner;
         Warning.SetActive(false);
 
         NavButtons = scene.CreateObject("NavButtons", root);
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
-        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", "", UiIcon.Gear, new Vector2(1f, 1f), new Vector2(-95f, -110f), new Vector2(120f, 120f), Palette.Panel, null);
-        UiKit.Button(scene, NavButtons.Transform, "Upgrades", "UPGRADES", UiIcon.Lock, Bottom, new Vector2(-250f, 150f), new Vector2(440f, 150f), Palette.Button, null);
-        UiKit.Button(scene, NavButtons.Transform, "Weapons", "WEAPONS", UiIcon.Lock, Bottom, new Vector2(250f, 150f), new Vector2(440f, 150f), Palette.Button, null);
+        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
+        UiKit.Button(scene, NavButtons.Transform, "Upgrades", new() { Caption = "UPGRADES", Icon = UiIcon.Lock, Anchor = Bottom, Position = new(-250f, 150f), Size = new(440f, 150f), Color = Palette.Button });
+        UiKit.Button(scene, NavButtons.Transform, "Weapons", new() { Caption = "WEAPONS", Icon = UiIcon.Lock, Anchor = Bottom, Position = new(250f, 150f), Size = new(440f, 150f), Color = Palette.Button });
 
-        var notice = UiKit.Panel(scene, root, "SaveNotice", Centre, new Vector2(0f, 250f), new Vector2(940f, 420f), Palette.Panel, 50f);
-        var message = UiKit.Label(scene, notice.Transform, "Message", "", Centre, new Vector2(0f, 40f), new Vector2(860f, 300f), 44f, Palette.Text);
-        var close = UiKit.Button(scene, notice.Transform, "Close", "OK", null, Bottom, new Vector2(0f, 70f), new Vector2(260f, 100f), Palette.Button, null);
+        var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
+        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });
+        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
 
         var select = UiKit.Canvas(scene, "WeaponSelect", 1);
         WeaponSelect = select.Owner;
-        var card = UiKit.Panel(scene, select.Transform, "Card", Bottom, new Vector2(0f, 720f), new Vector2(900f, 420f), Palette.Panel, 60f);
-        UiKit.Label(scene, card.Transform, "Title", "FIRE!", Top, new Vector2(0f, -90f), new Vector2(800f, 120f), 96f, Palette.Text);
-        StartFire = UiKit.Button(scene, card.Transform, "Start", "START", UiIcon.PlayTriangle, Bottom, new Vector2(0f, 110f), new Vector2(520f, 150f), Palette.Warning, null);
+        var card = UiKit.Panel(scene, select.Transform, "Card", new() { Anchor = Bottom, Position = new(0f, 720f), Size = new(900f, 420f), Color = Palette.Panel, Radius = 60f });
+        UiKit.Label(scene, card.Transform, "Title", new() { Text = "FIRE!", Anchor = Top, Position = new(0f, -90f), Size = new(800f, 120f), FontSize = 96f, Color = Palette.Text });
+        StartFire = UiKit.Button(scene, card.Transform, "Start", new() { Caption = "START", Icon = UiIcon.PlayTriangle, Anchor = Bottom, Position = new(0f, 110f), Size = new(520f, 150f), Color = Palette.Warning });
         WeaponSelect.SetActive(false);
     }
 

@@ -10,45 +10,77 @@ public static class UiKit
 {
     public static Canvas Canvas(Scene scene, string name, int sortOrder) => scene.CreateObject(name).Add(new Canvas { SortOrder = sortOrder });
 
-    public static T Element<T>(Scene scene, Transform parent, string name, T element, Vector2 anchor, Vector2 position) where T : UiElement
+    /// <summary>Puts an element, anchored as it says, on a new object under <paramref name="parent"/>.</summary>
+    public static T Element<T>(Scene scene, Transform parent, string name, T element, Vector2 position = default) where T : UiElement
     {
         var obj = scene.CreateObject(name, parent);
-        element.Anchor = anchor;
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         return obj.Add(element);
     }
 
-    public static UiImage Panel(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 36f) =>
-        Element(scene, parent, name, new UiImage { Shape = UiShape.RoundedRectangle, CornerRadius = radius, Size = size, Color = color }, anchor, position);
+    public static UiImage Panel(Scene scene, Transform parent, string name, UiPanelSpec spec) =>
+        Element(scene, parent, name, new UiImage
+        {
+            Anchor = spec.Anchor,
+            Shape = UiShape.RoundedRectangle,
+            CornerRadius = spec.Radius,
+            Size = spec.Size,
+            Color = spec.Color,
+        }, spec.Position);
 
-    public static UiText Label(Scene scene, Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color) =>
-        Element(scene, parent, name, new UiText { Text = text, Size = size, FontSize = fontSize, Color = color, Outline = true, OutlineColor = new Color(0f, 0f, 0f, 0.6f), OutlineThickness = 4f }, anchor, position);
+    public static UiText Label(Scene scene, Transform parent, string name, UiLabelSpec spec) =>
+        Element(scene, parent, name, new UiText
+        {
+            Anchor = spec.Anchor,
+            Text = spec.Text,
+            Size = spec.Size,
+            FontSize = spec.FontSize,
+            Color = spec.Color,
+            Outline = true,
+            OutlineColor = new Color(0f, 0f, 0f, 0.6f),
+            OutlineThickness = 4f,
+        }, spec.Position);
 
-    public static UiImage Icon(Scene scene, Transform parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color) =>
-        Element(scene, parent, name, new UiImage { Shape = UiShape.Icon, Icon = icon, Size = new Vector2(size), Color = color, RaycastTarget = false }, anchor, position);
+    public static UiImage Icon(Scene scene, Transform parent, string name, UiIconSpec spec) =>
+        Element(scene, parent, name, new UiImage
+        {
+            Anchor = spec.Anchor,
+            Shape = UiShape.Icon,
+            Icon = spec.Icon,
+            Size = new Vector2(spec.Size),
+            Color = spec.Color,
+            RaycastTarget = false,
+        }, spec.Position);
 
-    /// <summary>A round-cornered button with a caption and an optional icon; <paramref name="onClick"/> may be null for a locked one.</summary>
-    public static UiButton Button(Scene scene, Transform parent, string name, string caption, UiIcon? icon, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick)
+    public static UiButton Button(Scene scene, Transform parent, string name, UiButtonSpec spec)
     {
-        var image = Panel(scene, parent, name, anchor, position, size, color, radius: size.Y * 0.3f);
-        var button = image.Owner.Add(new UiButton { Interactable = onClick != null });
-        if (onClick != null)
+        var size = spec.Size;
+        var image = Panel(scene, parent, name, new UiPanelSpec { Anchor = spec.Anchor, Position = spec.Position, Size = size, Color = spec.Color, Radius = size.Y * 0.3f });
+        var button = image.Owner.Add(new UiButton { Interactable = spec.OnClick != null });
+        if (spec.OnClick != null)
         {
-            button.AddListener(onClick);
+            button.AddListener(spec.OnClick);
         }
 
+        bool captioned = spec.Caption.Length > 0;
         float textX = 0f;
-        if (icon is UiIcon i)
+        if (spec.Icon is UiIcon icon)
         {
-            float iconSize = size.Y * 0.55f;
-            float iconX = caption.Length == 0 ? 0f : (-size.X * 0.5f) + (size.Y * 0.5f);
-            Icon(scene, image.Transform, "Icon", i, new Vector2(0.5f, 0.5f), new Vector2(iconX, 0f), iconSize, Color.White);
-            textX = caption.Length == 0 ? 0f : size.Y * 0.25f;
+            float iconX = captioned ? (-size.X * 0.5f) + (size.Y * 0.5f) : 0f;
+            Icon(scene, image.Transform, "Icon", new UiIconSpec { Icon = icon, Position = new(iconX, 0f), Size = size.Y * 0.55f, Color = Color.White });
+            textX = captioned ? size.Y * 0.25f : 0f;
         }
 
-        if (caption.Length > 0)
+        if (captioned)
         {
-            Label(scene, image.Transform, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(textX, 0f), new Vector2(size.X - size.Y * 0.5f, size.Y), size.Y * 0.42f, Color.White);
+            Label(scene, image.Transform, "Caption", new UiLabelSpec
+            {
+                Text = spec.Caption,
+                Position = new(textX, 0f),
+                Size = new(size.X - (size.Y * 0.5f), size.Y),
+                FontSize = size.Y * 0.42f,
+                Color = Color.White,
+            });
         }
 
         return button;

@@ -1,16 +1,5 @@
 namespace SliceShot.Platform.Services;
 
-/// <summary>A named sound; the host decides how it is made (the desktop synthesises every clip).</summary>
-public sealed record SoundClip(string Name);
-
-/// <summary>Makes sound sources. Without an audio device the sources stay silent but keep their state.</summary>
-public interface ISoundDevice
-{
-    bool IsAvailable { get; }
-
-    ISoundSource CreateSource();
-}
-
 /// <summary>One voice: a clip with volume, pitch and looping, plus overlapping one-shot plays.</summary>
 public interface ISoundSource
 {

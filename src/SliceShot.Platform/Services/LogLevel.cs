@@ -1,0 +1,8 @@
+namespace SliceShot.Platform.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,15 @@
+using SliceShot.Platform.Maths;
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Layout;
+
+/// <summary>A square picture that lets the pointer through.</summary>
+public sealed record UiIconSpec : UiSpec
+{
+    public required UiIcon Icon { get; init; }
+
+    /// <summary>The side of the square.</summary>
+    public required float Size { get; init; }
+
+    public required Color Color { get; init; }
+}

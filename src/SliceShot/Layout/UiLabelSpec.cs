@@ -1,0 +1,16 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+
+namespace SliceShot.Layout;
+
+/// <summary>An outlined text; it starts empty when the game fills it in later.</summary>
+public sealed record UiLabelSpec : UiSpec
+{
+    public string Text { get; init; } = "";
+
+    public required Vector2 Size { get; init; }
+
+    public required float FontSize { get; init; }
+
+    public required Color Color { get; init; }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using SliceShot.Platform.Maths;
+
+namespace SliceShot.Layout;
+
+/// <summary>A round-cornered plate.</summary>
+public sealed record UiPanelSpec : UiSpec
+{
+    public required Vector2 Size { get; init; }
+
+    public required Color Color { get; init; }
+
+    public float Radius { get; init; } = 36f;
+}
