@@ -231,9 +231,13 @@ internal sealed partial class PropertyTween
         }
     }
 
-    /// <summary>Writes the value at eased progress <paramref name="e"/>.</summary>
-    private void Apply(float e)
+    /// <summary>
+    /// Writes the value at time <paramref name="t"/> (0 to 1). A tween from start to end follows the eased time;
+    /// a punch or shake takes the time as it is and eases each of its swings.
+    /// </summary>
+    private void Apply(float t)
     {
+        float e = motion == TweenMotion.Lerp ? Easing.Evaluate(Ease, t) : t;
         switch (channel)
         {
             case TweenChannel.Position:
@@ -279,8 +283,8 @@ internal sealed partial class PropertyTween
 
     private Vector3 VectorAt(float e) => motion switch
     {
-        TweenMotion.Punch => startVector + (amount * Vibration.Punch(e, swings, elasticity)),
-        TweenMotion.Shake => startVector + Vibration.Shake(shakePoints.AsSpan(0, shakeCount), e),
+        TweenMotion.Punch => startVector + (amount * Vibration.Punch(e, swings, elasticity, Ease)),
+        TweenMotion.Shake => startVector + Vibration.Shake(shakePoints.AsSpan(0, shakeCount), e, Ease),
         _ => Lerp(startVector, endVector, e),
     };
 
@@ -289,10 +293,10 @@ internal sealed partial class PropertyTween
         switch (motion)
         {
             case TweenMotion.Punch:
-                float swing = Vibration.Punch(e, swings, elasticity);
+                float swing = Vibration.Punch(e, swings, elasticity, Ease);
                 return swing == 0f ? startRotation : startRotation * Euler.ToQuaternion(amount * swing);
             case TweenMotion.Shake:
-                var jolt = Vibration.Shake(shakePoints.AsSpan(0, shakeCount), e);
+                var jolt = Vibration.Shake(shakePoints.AsSpan(0, shakeCount), e, Ease);
                 return jolt == Vector3.Zero ? startRotation : startRotation * Euler.ToQuaternion(jolt);
             default:
                 if (rotationMode == RotationMode.Unwrapped)

@@ -54,7 +54,7 @@ internal sealed partial class PropertyTween(TweenRunner runner) : Timeline(runne
 
         var (loop, time, end) = Locate(local);
         float t = Duration > 0f ? (float)(time / Duration) : 1f;
-        Apply(Easing.Evaluate(Ease, IsBackward(loop) ? 1f - t : t));
+        Apply(IsBackward(loop) ? 1f - t : t);
 
         int done = end ? Loops : loop;
         int version = Version;

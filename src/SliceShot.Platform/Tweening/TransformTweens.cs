@@ -6,8 +6,9 @@ namespace SliceShot.Platform.Tweening;
 /// <summary>
 /// Tweens of a transform, played by its scene's runner. Moves and scales go to the values given; rotations to
 /// Euler angles in degrees. Punches and shakes work on the local position, rotation (about the object's own
-/// axes) and scale, and end exactly where they began. Vibrato counts swings or jolts per second (at least one
-/// in all); shakes draw their directions from the scene's seeded random source when they start.
+/// axes) and scale, and end exactly where they began; their ease shapes each swing or jolt, so they last their
+/// whole duration whatever the ease. Vibrato counts swings or jolts per second (at least one in all); shakes
+/// draw their directions from the scene's seeded random source when they start.
 /// </summary>
 public static class TransformTweens
 {

@@ -11,17 +11,21 @@ internal static class Vibration
         Math.Max(1, (int)MathF.Round(vibrato * duration, MidpointRounding.AwayFromZero));
 
     /// <summary>
-    /// The punch factor at eased time <paramref name="t"/>: the first swing reaches the full punch, later ones
+    /// The punch factor at time <paramref name="t"/> (0 to 1): the first swing reaches the full punch, later ones
     /// shrink linearly to nothing at the end; swings to the far side are scaled by <paramref name="elasticity"/>.
+    /// The ease shapes each half swing from rest to rest, not the whole punch: eased as a whole, an ease that
+    /// overshoots would pass the end early and leave the rest of the punch standing still.
     /// </summary>
-    internal static float Punch(float t, int swings, float elasticity)
+    internal static float Punch(float t, int swings, float elasticity, Ease ease)
     {
         if (t <= 0f || t >= 1f)
         {
             return 0f;
         }
 
-        float wave = MathF.Sin(2f * MathF.PI * swings * t);
+        float halves = 2f * swings * t;
+        float half = MathF.Floor(halves);
+        float wave = MathF.Sin(MathF.PI * (half + Easing.Evaluate(ease, halves - half)));
         if (wave < 0f)
         {
             wave *= elasticity;
@@ -52,8 +56,11 @@ internal static class Vibration
         }
     }
 
-    /// <summary>The shake offset at eased time <paramref name="t"/>: from 0 through every point and back to 0.</summary>
-    internal static Vector3 Shake(ReadOnlySpan<Vector3> points, float t)
+    /// <summary>
+    /// The shake offset at time <paramref name="t"/> (0 to 1): from 0 through every point and back to 0. As in a
+    /// punch, the ease shapes each leg between two points, so an ease that overshoots shakes to the end.
+    /// </summary>
+    internal static Vector3 Shake(ReadOnlySpan<Vector3> points, float t, Ease ease)
     {
         if (t <= 0f || t >= 1f)
         {
@@ -64,7 +71,7 @@ internal static class Vibration
         int i = (int)s;
         var from = i == 0 ? Vector3.Zero : points[i - 1];
         var to = i >= points.Length ? Vector3.Zero : points[i];
-        return Vector3.Lerp(from, to, s - i);
+        return Vector3.Lerp(from, to, Easing.Evaluate(ease, s - i));
     }
 
     private static Vector3 RandomDirection(IRandom random)

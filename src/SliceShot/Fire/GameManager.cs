@@ -141,8 +141,7 @@ public sealed class GameManager : Manager<GameManager>
 
     protected override void OnStarted()
     {
-        mainCamera?.Owner.SetActive(true);
-        mainFire?.Owner.SetActive(false);
+        LookThrough(mainCamera, mainFire);
         orthoSizeMainCamera = KnifeController.FieldOfViewForRing(0);
         if (mainCamera != null)
         {
@@ -167,16 +166,34 @@ public sealed class GameManager : Manager<GameManager>
         isTutorUpgradeBullet = Store.GetInt(Tags.TutorUpgradeBullet, 0) == 0;
     }
 
-    private void ArriveInFireMode()
+    /// <summary>
+    /// Hands the view and the background canvas to <paramref name="to"/>; a scene without that camera keeps
+    /// <paramref name="from"/> on instead, so that one camera always looks.
+    /// </summary>
+    private void LookThrough(Camera? to, Camera? from)
     {
-        mainFire?.Owner.SetActive(true);
-        mainCamera?.Owner.SetActive(false);
-        canvasSelectWeapons?.SetActive(true);
-        if (canvasBg != null)
+        var on = to ?? from;
+        if (on == null)
         {
-            canvasBg.RenderCamera = mainFire;
+            return;
         }
 
+        on.Owner.SetActive(true);
+        if (on == to && from != on)
+        {
+            from?.Owner.SetActive(false);
+        }
+
+        if (canvasBg != null)
+        {
+            canvasBg.RenderCamera = on;
+        }
+    }
+
+    private void ArriveInFireMode()
+    {
+        LookThrough(mainFire, mainCamera);
+        canvasSelectWeapons?.SetActive(true);
         ShopWeapon.Instance?.SelectCurrentWeapon();
         if (mainCamera != null)
         {
@@ -188,13 +205,7 @@ public sealed class GameManager : Manager<GameManager>
 
     private void ReturnToProduction()
     {
-        mainCamera?.Owner.SetActive(true);
-        mainFire?.Owner.SetActive(false);
-        if (canvasBg != null)
-        {
-            canvasBg.RenderCamera = mainCamera;
-        }
-
+        LookThrough(mainCamera, mainFire);
         KnifeController.Instance?.SetStatusKnife(true);
         if (mainFire != null)
         {

@@ -47,9 +47,7 @@ public sealed partial class KnifeController
         var bullet = TakeBullet(attempts: 6, inner);
         if (bullet == null)
         {
-            // A hole that can never hold a bullet would only be an empty socket on the wheel.
-            Scene.Services.Log.Warning("KnifeController: no bullet for the new hole " + n + "; the hole was not added.");
-            Scene.Destroy(hole);
+            LeaveOutHole(hole, n);
             return;
         }
 
@@ -166,14 +164,23 @@ public sealed partial class KnifeController
             int level = i < m ? listSaveHoles[i] : 0;
             float timer = -RingPlace(i) * GetTimeCircleDelay(-1);
             var bullet = TakeBullet(attempts: 1, inner);
-            if (bullet == null)
+            if (bullet == null && m > 0)
             {
-                Scene.Destroy(hole);
+                LeaveOutHole(hole, i);
                 continue;
             }
 
-            SeatBullet(bullet, BulletLooks.NormalScale);
-            SetMeshLevelBullet(bullet, level, false);
+            if (bullet == null)
+            {
+                // A fresh game always has its first hole, if need be an empty one, rather than a wheel with no hole at all.
+                WarnNoBullet(i, "a fresh game keeps it, empty.");
+            }
+            else
+            {
+                SeatBullet(bullet, BulletLooks.NormalScale);
+                SetMeshLevelBullet(bullet, level, false);
+            }
+
             listItemHole.Add(new HoleItem { id = i, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
             if (level != 0)
             {
@@ -181,7 +188,7 @@ public sealed partial class KnifeController
             }
 
             SetColorLevelBullet(bullet, level);
-            bullet.GetComponent<BulletController>()?.SetLevel(level, i);
+            bullet?.GetComponent<BulletController>()?.SetLevel(level, i);
             if (listSaveHoles.Count == 0)
             {
                 listSaveHoles.Add(0);
@@ -233,6 +240,16 @@ public sealed partial class KnifeController
 
         return null;
     }
+
+    /// <summary>A hole that can never hold a bullet would only be an empty socket on the wheel.</summary>
+    private void LeaveOutHole(SceneObject hole, int i)
+    {
+        WarnNoBullet(i, "the hole was left out.");
+        Scene.Destroy(hole);
+    }
+
+    private void WarnNoBullet(int i, string outcome) =>
+        Scene.Services.Log.Warning("KnifeController: no bullet for hole " + i + "; " + outcome);
 
     private static void SeatBullet(SceneObject bullet, Vector3 scale)
     {

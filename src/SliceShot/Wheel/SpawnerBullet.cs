@@ -1,6 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Pooling;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.State;
 
@@ -20,7 +21,7 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
 
     public int IdleCount => _poolOres?.Idle ?? 0;
 
-    /// <summary>A pooled bullet with gravity off, at rest, tagged "Bullet"; none when no bullet can be had.</summary>
+    /// <summary>A pooled bullet in its template's colours, gravity off, at rest, tagged "Bullet"; none when no bullet can be had.</summary>
     public SceneObject? SpawnBullet(int level)
     {
         _ = level;
@@ -150,7 +151,30 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
         return clone;
     }
 
-    private static void TakeOreObjFromPool(SceneObject obj) => obj.SetActive(true);
+    private void TakeOreObjFromPool(SceneObject obj)
+    {
+        obj.SetActive(true);
+        StartFromTemplateColours(obj);
+    }
+
+    /// <summary>
+    /// The looks colour only the slots a level uses (the big model keeps its third slot), so a bullet back from an
+    /// earlier life at another level would carry that level's colours into the new one.
+    /// </summary>
+    private void StartFromTemplateColours(SceneObject bullet)
+    {
+        var template = prefabBullet?.GetComponent<MeshRenderer>();
+        var renderer = bullet.GetComponent<MeshRenderer>();
+        if (template == null || renderer == null)
+        {
+            return;
+        }
+
+        for (int k = 0; k < renderer.Materials.Count && k < template.Materials.Count; k++)
+        {
+            renderer.Materials[k].Color = template.Materials[k].Color;
+        }
+    }
 
     private void OnReturnCashObjToPool(SceneObject obj)
     {

@@ -3,6 +3,7 @@ using SliceShot.Fire;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Ui;
 using SliceShot.State;
 using SliceShot.Tests.Wheel;
 
@@ -77,6 +78,32 @@ public class GameManagerTests
         Assert.False(f.Camera.Owner.ActiveSelf);
         Assert.Equal(home, f.Camera.Transform.Position);
         Assert.Equal(60f, f.Camera.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whichever_camera_is_missing_the_other_stays_on_through_both_flights(bool withoutFireCamera)
+    {
+        var g = new WheelFixture(withStore: true);
+        var fireCamera = g.T.Scene.CreateObject("fire camera").Add(new Camera());
+        fireCamera.Owner.SetActive(false);
+        var canvas = g.T.Add("background", new Canvas());
+        var only = withoutFireCamera ? g.Camera : fireCamera;
+        g.Mode!.mainCamera = withoutFireCamera ? g.Camera : null;
+        g.Mode.mainFire = withoutFireCamera ? null : fireCamera;
+        g.Mode.canvasBg = canvas;
+        g.T.Step();
+        var seen = new List<(bool On, Camera? Canvas)> { (only.Owner.ActiveSelf, canvas.RenderCamera) };
+
+        g.Mode.OnMoveDown();
+        g.T.StepSeconds(1.1f);
+        seen.Add((only.Owner.ActiveSelf, canvas.RenderCamera));
+        g.Mode.OnMoveUp();
+        g.T.StepSeconds(1.1f);
+        seen.Add((only.Owner.ActiveSelf, canvas.RenderCamera));
+
+        Assert.All(seen, s => Assert.Equal((true, only), s));
     }
 
     [Fact]

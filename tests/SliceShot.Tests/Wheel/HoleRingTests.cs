@@ -146,6 +146,46 @@ public class HoleRingTests
     }
 
     [Fact]
+    public void A_hole_the_pool_gives_no_bullet_is_left_out_with_the_same_warning_at_start_and_when_added()
+    {
+        var f = new WheelFixture("{\"Items\":[4,5]}");
+        f.Pool!.prefabBullet = null;
+        f.T.Step();
+
+        f.Wheel.AddHole();
+        f.T.Step();
+
+        var warnings = f.T.Log.Lines(LogLevel.Warning).ToList();
+        Assert.Empty(f.Wheel.listItemHole);
+        Assert.Equal(0, f.Wheel.Transform.ChildCount);
+        Assert.Equal(3, warnings.Count);
+        Assert.Contains("no bullet for hole 0", warnings[0]);
+        Assert.Contains("no bullet for hole 1", warnings[1]);
+        Assert.Equal(warnings[0], warnings[2]);
+    }
+
+    [Fact]
+    public void A_fresh_game_keeps_its_first_hole_even_when_the_pool_gives_no_bullet()
+    {
+        var f = new WheelFixture();
+        f.Pool!.prefabBullet = null;
+        f.T.Step();
+
+        var hole = Assert.Single(f.Wheel.listItemHole);
+        Assert.Null(hole.prefabBullet);
+        Assert.Equal(0f, hole.item.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal([0], f.Wheel.listSaveHoles);
+        Assert.Contains(f.T.Log.Lines(LogLevel.Warning), l => l.Contains("no bullet for hole 0"));
+
+        f.Pool.prefabBullet = f.BulletTemplate;
+        f.Wheel.AddHole();
+        f.T.Step();
+
+        Assert.Equal("{\"Items\":[0,0]}", f.T.Store.GetString("SaveHole", ""));
+        Assert.Equal(0f, Euler.DeltaAngle(-45f, f.Hole(1).item.Transform.LocalEulerAngles.Z), 3);
+    }
+
+    [Fact]
     public void The_hole_panel_counts_and_adds_through_the_wheel()
     {
         var f = new WheelFixture();

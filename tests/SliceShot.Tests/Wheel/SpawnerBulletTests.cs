@@ -97,6 +97,45 @@ public class SpawnerBulletTests
         Assert.False(second!.IsDestroyed);
     }
 
+    public enum Taking
+    {
+        ForAHole,
+        ForTheSecondWeapon,
+        ForAMultiplyGate,
+    }
+
+    [Theory]
+    [InlineData(Taking.ForAHole)]
+    [InlineData(Taking.ForTheSecondWeapon)]
+    [InlineData(Taking.ForAMultiplyGate)]
+    public void A_bullet_that_served_as_a_normal_one_comes_back_as_a_big_one_with_the_templates_third_slot(Taking taking)
+    {
+        var big = pool.SpawnBullet(0)!;
+        big.GetComponent<BulletController>()!.SetLevel(12, 0);
+        var used = pool.SpawnBullet(0)!;
+        f.Wheel.SetColorLevelBullet(used, 3);
+        pool.DestroyBullet(used);
+
+        switch (taking)
+        {
+            case Taking.ForAHole:
+                Assert.Same(used, pool.SpawnBullet(0));
+                f.Wheel.SetColorLevelBullet(used, 12);
+                break;
+            case Taking.ForTheSecondWeapon:
+                Assert.Same(used, pool.SpawnDoubleWeaponBullet(big));
+                break;
+            default:
+                pool.SpawnMultiplyBullet(big, 1);
+                Assert.True(used.ActiveSelf);
+                break;
+        }
+
+        Assert.Equal(f.Colors[2], WheelFixture.Slot(used, 0).Color);
+        Assert.Equal(f.Colors[1], WheelFixture.Slot(used, 1).Color);
+        Assert.Equal(WheelFixture.KeptSlotColor, WheelFixture.Slot(used, 2).Color);
+    }
+
     public static TheoryData<int, float[], float[]> Fans => new()
     {
         { 0, [], [0f, 0f] },

@@ -108,7 +108,9 @@ public class SequenceTests
             .SetDelay(1f)
             .SetLoops(-1, LoopType.Yoyo)
             .OnStepComplete(() => steps++);
+        // Halfway through the punch it passes its rest between two swings; look a little after.
         world.Run(1.3f);
+        world.Scene.Step(0.02f);
         bool punching = icon.LocalEulerAngles.Z != 0f;
         world.Run(13.7f);
 

@@ -17,12 +17,18 @@ public class VibrationTests
     private static readonly Vector3 StartPosition = new(1.1f, -2.3f, 0.7f);
     private static readonly Vector3 StartScale = new(1.3f, 0.9f, 2.1f);
 
+    // The store's full warning and the empty-store notice punch their scale over 1 s with OutBack; eases that
+    // overshoot must not end the swinging early.
     [Theory]
     [InlineData(Kind.PunchPosition, Ease.OutBack)]
+    [InlineData(Kind.PunchScale, Ease.OutBack)]
     [InlineData(Kind.PunchScale, Ease.OutQuad)]
+    [InlineData(Kind.PunchPosition, Ease.InBack)]
+    [InlineData(Kind.PunchPosition, Ease.InOutBack)]
     [InlineData(Kind.ShakePosition, Ease.OutSine)]
+    [InlineData(Kind.ShakePosition, Ease.OutBack)]
     [InlineData(Kind.ShakeScale, Ease.Linear)]
-    public void Punches_and_shakes_move_and_end_exactly_where_they_began(Kind kind, Ease ease)
+    public void Punches_and_shakes_move_through_their_whole_second_and_end_exactly_where_they_began(Kind kind, Ease ease)
     {
         var world = new TweenScene();
         var t = world.Make();
@@ -30,11 +36,18 @@ public class VibrationTests
         t.LocalScale = StartScale;
 
         Start(t, kind).SetEase(ease);
-        world.Run(0.3f);
-        bool moved = t.LocalPosition != StartPosition || t.LocalScale != StartScale;
-        world.Run(0.7f);
+        for (int tenth = 0; tenth < 10; tenth++)
+        {
+            bool moved = false;
+            for (int frame = 0; frame < 6; frame++)
+            {
+                world.Scene.Step(1f / 60f);
+                moved |= t.LocalPosition != StartPosition || t.LocalScale != StartScale;
+            }
 
-        Assert.True(moved);
+            Assert.True(moved, $"at rest from {tenth / 10f} s to {(tenth + 1) / 10f} s");
+        }
+
         Assert.Equal(StartPosition, t.LocalPosition);
         Assert.Equal(StartScale, t.LocalScale);
     }
@@ -49,8 +62,10 @@ public class VibrationTests
         t.LocalEulerAngles = new(0f, 0f, 358f);
         var start = t.LocalRotation;
 
+        // Ten swings a second rest at every twentieth of a second; look between two rests.
         _ = shake ? t.ShakeRotation(new(0f, 0f, 30f), 1f) : t.PunchRotation(new(0f, 0f, -25f), 1f);
         world.Run(0.1f);
+        world.Scene.Step(0.02f);
         float turned = Quaternion.Dot(start, t.LocalRotation);
         world.Run(0.9f);
 
