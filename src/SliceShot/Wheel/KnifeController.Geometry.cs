@@ -6,6 +6,9 @@ public sealed partial class KnifeController
     private const int FirstRingHoles = 8;
     private const int SecondRingEnd = 24;
 
+    /// <summary>Places on the cylinder: 8, 16 and 24 holes in the three rings.</summary>
+    public const int MaxHoles = 48;
+
     /// <summary>
     /// Distance from the axis of the holes of each ring (the inner part's local y), first ring first.
     /// The scene draws each ring's groove at this radius.

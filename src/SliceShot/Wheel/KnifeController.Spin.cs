@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Feedback;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Physics;
+using SliceShot.Platform.Services;
 using SliceShot.State;
 
 namespace SliceShot.Wheel;
@@ -157,10 +158,10 @@ public sealed partial class KnifeController
         string saved = Store.GetString(Tags.SaveHole, "");
         if (!JsonHelper.TryFromJson(saved, out listSaveHoles))
         {
-            Scene.Services.Log.Warning("KnifeController: the saved holes could not be read (" + saved + "); the wheel starts with one hole.");
+            Scene.Services.Log.Warning("KnifeController: the saved holes could not be read (" + LogText.Quote(saved) + "); the wheel starts with one hole.");
         }
 
-        ClampSavedLevels();
+        MendSavedHoles();
         incomeLevel = Store.GetInt(Tags.Income, 0);
         expandZoneLevel = Store.GetInt(Tags.ExpandZone, 0);
         speedLevel = Store.GetInt(Tags.Speed, 0);

@@ -64,6 +64,30 @@ public class HoleRingTests
     }
 
     [Fact]
+    public void A_save_listing_more_holes_than_the_wheel_holds_keeps_the_first_48_and_warns_once()
+    {
+        var levels = Enumerable.Range(0, 60).Select(i => i % 7).ToList();
+        var f = new WheelFixture("{\"Items\":[" + string.Join(",", levels) + "]}");
+        f.T.Step();
+
+        Assert.Equal(levels.Take(48), f.Wheel.listItemHole.Select(h => h.level));
+        Assert.Equal(levels.Take(48), f.Wheel.listSaveHoles);
+        Assert.Single(f.T.Log.Lines(LogLevel.Warning), l => l.Contains("60 holes") && l.Contains("first 48"));
+    }
+
+    [Fact]
+    public void An_unreadable_hole_save_is_quoted_short_and_printable_in_the_log()
+    {
+        var f = new WheelFixture("\u0001\u001b[2J" + new string('x', 5000));
+        f.T.Step();
+
+        string line = Assert.Single(f.T.Log.Lines(LogLevel.Warning), l => l.Contains("saved holes"));
+        Assert.True(line.Length < 250, line);
+        Assert.DoesNotContain('\u001b', line);
+        Assert.Contains(@"\u001b[2J", line);
+    }
+
+    [Fact]
     public void Levels_outside_what_merging_can_make_are_brought_into_range()
     {
         var f = new WheelFixture("{\"Items\":[-3,99]}");
