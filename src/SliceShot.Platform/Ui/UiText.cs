@@ -22,6 +22,9 @@ public sealed class UiText : UiElement
     /// <summary>When set the host shrinks the font until the text fits the rect.</summary>
     public bool AutoSize { get; set; }
 
+    /// <summary>When set the host breaks the text into lines that fit the rect's width (see <see cref="TextWrap"/>).</summary>
+    public bool Wrap { get; set; }
+
     public bool Outline { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;

@@ -39,6 +39,9 @@ public sealed class HudSetup
 
         var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
         var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });
+        // The notice names the kept file and its folder, which can be long: it must be read whole.
+        message.Wrap = true;
+        message.AutoSize = true;
         var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });

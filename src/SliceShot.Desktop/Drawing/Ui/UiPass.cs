@@ -19,6 +19,7 @@ internal sealed class UiPass(TextFont font)
     private readonly UiPainter painter = new();
     private Vector2[] inner = new Vector2[64];
     private Vector2[] outer = new Vector2[64];
+    private readonly Dictionary<UiText, WrappedText> wrapped = [];
 
     public int Triangles => painter.Triangles;
 
@@ -123,8 +124,7 @@ internal sealed class UiPass(TextFont font)
 
     private void DrawText(UiText text, UiDrawItem item, Matrix3x2 map, EngineColor color)
     {
-        var content = text.Text.AsSpan();
-        if (content.IsEmpty)
+        if (text.Text.Length == 0)
         {
             return;
         }
@@ -133,6 +133,14 @@ internal sealed class UiPass(TextFont font)
         var max = item.Frame.Max;
         float unitPixels = item.PixelsPerUnit.Y;
         float fontSize = text.FontSize;
+        var content = text.Text.AsSpan();
+        if (text.Wrap)
+        {
+            var fitted = Wrapped(text, max - min, unitPixels);
+            content = fitted.Text.AsSpan();
+            fontSize = fitted.FontSize;
+        }
+
         int lines = 1 + content.Count('\n');
         float widest = 0f;
         foreach (var line in content.EnumerateLines())
@@ -187,6 +195,39 @@ internal sealed class UiPass(TextFont font)
             index++;
         }
     }
+
+    /// <summary>
+    /// The text broken to fit its rect's width, shrunk first where it is allowed to and the lines would not fit the
+    /// height; kept until the text or its rect changes, so a notice is not re-wrapped every frame.
+    /// </summary>
+    private WrappedText Wrapped(UiText text, Vector2 size, float unitPixels)
+    {
+        if (wrapped.TryGetValue(text, out var known) && known.Source == text.Text && known.Size == size && known.RequestedSize == text.FontSize)
+        {
+            return known;
+        }
+
+        float fontSize = text.FontSize;
+        string lines;
+        while (true)
+        {
+            float pixels = fontSize * unitPixels;
+            lines = TextWrap.Wrap(text.Text, size.X, piece => font.Measure(piece, pixels).X / unitPixels);
+            int count = 1 + lines.AsSpan().Count('\n');
+            if (!text.AutoSize || count * fontSize <= size.Y || fontSize <= text.FontSize * 0.4f)
+            {
+                break;
+            }
+
+            fontSize *= 0.9f;
+        }
+
+        var made = new WrappedText(text.Text, size, text.FontSize, lines, fontSize);
+        wrapped[text] = made;
+        return made;
+    }
+
+    private sealed record WrappedText(string Source, Vector2 Size, float RequestedSize, string Text, float FontSize);
 
     private void DrawParticles(Scene scene, FrameLayout frame, Matrix3x2 flip)
     {
