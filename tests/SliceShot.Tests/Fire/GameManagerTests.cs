@@ -1,6 +1,5 @@
 using System.Numerics;
 using SliceShot.Fire;
-using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -20,20 +19,13 @@ public class GameManagerTests
 
     public GameManagerTests()
     {
-        f = new WheelFixture(withStore: true);
-        fire = f.T.Scene.CreateObject("fire camera").Add(new Camera { FieldOfView = 65f });
-        fire.Transform.Position = new Vector3(0f, 10f, -40f);
-        fire.Transform.Rotation = Euler.ToQuaternion(30f, 0f, 0f);
-        range = f.T.Scene.CreateObject("range");
-        range.SetActive(false);
-        tutorial = f.T.Scene.CreateObject("tutorial");
-        tutorial.SetActive(false);
-        mode = f.Mode!;
-        mode.mainFire = fire;
-        mode.scene2 = range;
-        mode.tutorManager = tutorial;
-        var scenery = f.T.Scene.CreateTemplate("scenery");
-        levels = f.T.Add("levels", new LevelController { listLevels = [scenery], parentContainer = f.T.Scene.CreateObject("container").Transform });
+        var m = new ModeFixture();
+        f = m.W;
+        mode = m.Mode;
+        fire = m.Fire;
+        range = m.Range;
+        tutorial = m.Tutorial;
+        levels = m.Levels;
         f.T.Step();
     }
 

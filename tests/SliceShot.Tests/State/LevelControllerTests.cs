@@ -39,13 +39,16 @@ public class LevelControllerTests
         Assert.True(placed.Owner.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Later_levels_pick_any_scenery_but_the_first()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(50)]
+    public void Past_the_list_any_scenery_but_the_first_is_picked(int level)
     {
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 40; seed++)
         {
-            var (t, _, container) = Build(level: 3 + seed, seed: seed);
+            var (t, _, container) = Build(level, seed: seed);
             t.Step();
             seen.Add(Assert.Single(container.Transform.Children).Owner.Name);
         }

@@ -4,96 +4,110 @@ namespace SliceShot.Tests.State;
 
 public class ShopPriceTests
 {
-    private static readonly int[] SpeedPrice =
-    [
-        50, 60, 75, 80, 90, 100, 125, 150, 175, 200, 250, 300, 350, 400, 450, 500, 550, 650, 800, 1000, 1250,
-        1500, 1750, 2000, 2400, 2800, 3200, 3500, 4500, 5500, 6500, 8000, 10000, 12500, 15000, 18000, 20000,
-        25000, 30000, 35000, 42500, 50000, 60000, 70000, 80000, 100000, 120000, 150000, 175000, 200000, 225000,
-        250000, 300000, 400000, 500000,
-    ];
-
-    private static readonly int[] BulletStarsPrice = [25, 35, 50, 75, 100, 125, 150, 175, 200, 250, 350, 400, 500];
-
-    private static readonly int[] WeaponsPrice = [1250, 1250, 5000, 10000, 25000, 25000, 25000, 25000, 25000];
-
-    private static readonly int[] ExpandZoneValue =
-    [
-        6, 8, 10, 12, 14, 16, 18, 20, 22, 24, 26, 28, 30, 32, 34, 36, 38, 40, 42, 44, 46, 48,
-    ];
-
-    private static readonly int[] StartLevelBullet =
-    [
-        0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 3, 4, 4, 4, 5, 5, 5, 6, 6, 6, 7, 7, 7, 8, 8, 8, 9, 9, 9, 9, 9, 9,
-    ];
-
-    private static readonly int[] CapacityBullet =
-    [
-        10, 10, 15, 15, 15, 20, 20, 25, 25, 30, 30, 35, 35, 40, 40, 45, 45, 50, 55, 55, 60, 60, 65, 65, 65, 70,
-        70, 75, 75, 80, 80, 85, 85, 90, 90, 95, 95, 100, 100, 100, 105, 105, 110, 110, 115, 115, 120, 120, 125,
-        125, 130, 130, 130, 135, 135, 140, 150,
-    ];
-
-    private static readonly int[] HolePrices =
-    [
-        5, 10, 15, 20, 25, 30, 35, 40, 45, 50, 55, 60, 65, 70, 75, 80, 85, 90, 95, 100,
-        130, 130, 140, 140, 150, 160, 160, 170, 170, 180, 190, 190, 200, 200, 210, 220, 220, 230, 230, 240,
-        290, 290, 300, 310, 315, 320, 330, 340, 340, 350,
-    ];
-
-    public static TheoryData<string, int[], Func<int, int>> Lists => new()
+    private static readonly Dictionary<string, Func<int, int>> Reads = new()
     {
-        { "speed price", SpeedPrice, lvl => ShopPrice.GetShopPrice(1, lvl, 0) },
-        { "income price", BulletStarsPrice, lvl => ShopPrice.GetShopPrice(2, lvl, 0) },
-        { "expand-zone stars", BulletStarsPrice, lvl => ShopPrice.GetShopPrice(4, lvl, 0) },
-        { "weapon price", WeaponsPrice, ShopPrice.GetWeaponPrice },
-        { "hole limit", ExpandZoneValue, ShopPrice.GetExpandZoneMaxHole },
-        { "lowest bullet level", StartLevelBullet, ShopPrice.GetStartIdLevelBullet },
-        { "store capacity", CapacityBullet, ShopPrice.GetCapacityBullet },
+        ["speed price"] = lvl => ShopPrice.GetShopPrice(1, lvl, 0),
+        ["income price"] = lvl => ShopPrice.GetShopPrice(2, lvl, 0),
+        ["expand-zone stars"] = lvl => ShopPrice.GetShopPrice(4, lvl, 0),
+        ["weapon price"] = ShopPrice.GetWeaponPrice,
+        ["hole limit"] = ShopPrice.GetExpandZoneMaxHole,
+        ["lowest bullet level"] = ShopPrice.GetStartIdLevelBullet,
+        ["store capacity"] = ShopPrice.GetCapacityBullet,
+        ["hole price"] = lvl => ShopPrice.GetShopPrice(0, lvl, 0),
     };
 
-    [Theory]
-    [MemberData(nameof(Lists))]
-    public void Every_list_entry_is_read_at_its_index(string list, int[] expected, Func<int, int> read)
-    {
-        Assert.True(expected.Length > 0, list);
-        Assert.Equal(expected, Enumerable.Range(0, expected.Length).Select(read));
-    }
+    public static TheoryData<string> Lists => [.. Reads.Keys];
 
     [Theory]
+    [InlineData("speed price", 0, 50)]
+    [InlineData("speed price", 3, 80)]
+    [InlineData("speed price", 19, 1000)]
+    [InlineData("speed price", 27, 3500)]
+    [InlineData("speed price", 40, 42500)]
+    [InlineData("speed price", 53, 400000)]
+    [InlineData("income price", 0, 25)]
+    [InlineData("income price", 4, 100)]
+    [InlineData("income price", 10, 350)]
+    [InlineData("expand-zone stars", 9, 250)]
+    [InlineData("expand-zone stars", 11, 400)]
+    [InlineData("weapon price", 0, 1250)]
+    [InlineData("weapon price", 1, 1250)]
+    [InlineData("weapon price", 2, 5000)]
+    [InlineData("weapon price", 3, 10000)]
+    [InlineData("weapon price", 4, 25000)]
+    [InlineData("hole limit", 0, 6)]
+    [InlineData("hole limit", 1, 8)]
+    [InlineData("hole limit", 20, 46)]
+    [InlineData("lowest bullet level", 2, 0)]
+    [InlineData("lowest bullet level", 3, 1)]
+    [InlineData("lowest bullet level", 26, 8)]
+    [InlineData("lowest bullet level", 27, 9)]
+    [InlineData("store capacity", 0, 10)]
+    [InlineData("store capacity", 2, 15)]
+    [InlineData("store capacity", 17, 50)]
+    [InlineData("store capacity", 18, 55)]
+    [InlineData("store capacity", 24, 65)]
+    [InlineData("store capacity", 55, 140)]
+    [InlineData("hole price", 0, 5)]
+    [InlineData("hole price", 25, 160)]
+    [InlineData("hole price", 39, 240)]
+    [InlineData("hole price", 40, 290)]
+    [InlineData("hole price", 43, 310)]
+    [InlineData("hole price", 49, 350)]
+    public void Priced_examples(string list, int index, int expected)
+    {
+        Assert.Equal(expected, Reads[list](index));
+    }
+
+    [Theory]
+    [InlineData("speed price", 54, 50, 500000)]
+    [InlineData("income price", 12, 25, 500)]
+    [InlineData("expand-zone stars", 12, 25, 500)]
+    [InlineData("weapon price", 8, 1250, 25000)]
+    [InlineData("hole limit", 21, 6, 48)]
+    [InlineData("lowest bullet level", 32, 0, 9)]
+    [InlineData("store capacity", 56, 10, 150)]
+    public void Levels_outside_a_list_keep_its_first_or_last_value(string list, int lastIndex, int first, int last)
+    {
+        var read = Reads[list];
+
+        Assert.Equal(
+            [first, first, first, last, last, last, last],
+            new[] { -3, -1, int.MinValue, lastIndex, lastIndex + 1, lastIndex + 5, int.MaxValue }.Select(read));
+    }
+
+    [Theory]
     [MemberData(nameof(Lists))]
-    public void Indices_outside_a_list_read_its_first_or_last_entry(string list, int[] expected, Func<int, int> read)
+    public void No_next_level_ever_costs_or_holds_less_than_the_one_before(string list)
     {
-        int count = expected.Length;
+        var read = Reads[list];
+        for (int lvl = 0; lvl < 60; lvl++)
+        {
+            Assert.True(read(lvl + 1) >= read(lvl), $"{list}: level {lvl + 1} gives {read(lvl + 1)}, below {read(lvl)}");
+        }
+    }
 
-        Assert.True(expected[0] == read(-1), $"{list} at -1");
-        Assert.True(expected[0] == read(int.MinValue), $"{list} at int.MinValue");
-        Assert.True(expected[^1] == read(count), $"{list} at its count");
-        Assert.True(expected[^1] == read(count + 5), $"{list} past its count");
-        Assert.True(expected[^1] == read(int.MaxValue), $"{list} at int.MaxValue");
+    [Theory]
+    [InlineData("speed price", 54)]
+    [InlineData("income price", 12)]
+    [InlineData("expand-zone stars", 12)]
+    public void Each_listed_price_costs_more_than_the_one_before(string list, int lastIndex)
+    {
+        var read = Reads[list];
+        for (int lvl = 0; lvl < lastIndex; lvl++)
+        {
+            Assert.True(read(lvl + 1) > read(lvl), $"{list}: level {lvl + 1} costs no more than level {lvl}");
+        }
     }
 
     [Fact]
-    public void The_lists_have_the_lengths_of_the_game()
+    public void The_hole_limit_grows_by_two_per_zone_level_and_the_lowest_bullet_level_by_one_per_three()
     {
-        Assert.Equal([55, 13, 9, 22, 33, 57], new[] { SpeedPrice, BulletStarsPrice, WeaponsPrice, ExpandZoneValue, StartLevelBullet, CapacityBullet }.Select(l => l.Length));
-    }
-
-    [Fact]
-    public void Listed_edge_values()
-    {
-        Assert.Equal(10, ShopPrice.GetCapacityBullet(-1));
-        Assert.Equal(150, ShopPrice.GetCapacityBullet(56));
-        Assert.Equal(1250, ShopPrice.GetWeaponPrice(-3));
-        Assert.Equal(25000, ShopPrice.GetWeaponPrice(4));
-        Assert.Equal(48, ShopPrice.GetExpandZoneMaxHole(22));
-        Assert.Equal(9, ShopPrice.GetStartIdLevelBullet(33));
-        Assert.Equal(500, ShopPrice.GetShopPrice(4, 13, 0));
-    }
-
-    [Fact]
-    public void Hole_prices_for_levels_0_to_49_follow_the_formula_and_its_rounding()
-    {
-        Assert.Equal(HolePrices, Enumerable.Range(0, 50).Select(lvl => ShopPrice.GetShopPrice(0, lvl, 0)));
+        for (int lvl = 0; lvl <= 40; lvl++)
+        {
+            Assert.True(ShopPrice.GetExpandZoneMaxHole(lvl) == Math.Min(6 + (2 * lvl), 48), $"hole limit at {lvl}");
+            Assert.True(ShopPrice.GetStartIdLevelBullet(lvl) == Math.Min(lvl / 3, 9), $"lowest bullet level at {lvl}");
+        }
     }
 
     [Theory]

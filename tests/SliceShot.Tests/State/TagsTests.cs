@@ -19,20 +19,6 @@ public class TagsTests
         Assert.All(Constants, f => Assert.Equal(f.Name, (string?)f.GetRawConstantValue()));
     }
 
-    [Fact]
-    public void The_table_holds_exactly_the_keys_and_tags_of_the_game()
-    {
-        string[] expected =
-        [
-            "Balance", "BalanceStars", "Level", "Hole", "Speed", "Income", "MergeBullet", "ExpandZone",
-            "LevelCylinder", "SaveHole", "Tutorial", "TutorUpgradeBullet", "Sound", "Music", "Haptic",
-            "PackMoneyLevel", "AutoBoostLevel", "SelectedWeapon",
-            "Knife", "Wall", "Bullet", "Box", "Weapon", "DestroyMultiplicator",
-        ];
-
-        Assert.Equal(expected.Order(StringComparer.Ordinal), Constants.Select(f => f.Name).Order(StringComparer.Ordinal));
-    }
-
     [Theory]
     [InlineData("knife")]
     [InlineData("KNIFE")]

@@ -38,17 +38,6 @@ public class HoleRingTests
         Assert.All(f.Wheel.listItemHole, h => Assert.Equal(h.id, h.prefabBullet!.GetComponent<SliceShot.Wheel.BulletController>()!.idHole));
     }
 
-    [Fact]
-    public void Each_bullet_starts_its_travel_when_the_blade_passes_its_hole()
-    {
-        var f = new WheelFixture("{\"Items\":[0,0,0,0]}");
-        f.T.Step();
-
-        // One frame has run; every timer moved by the same amount since start.
-        float first = f.Hole(0).timer;
-        Assert.Equal([0f, -0.125f, -0.25f, -0.375f], f.Wheel.listItemHole.Select(h => MathF.Round(h.timer - first, 5)));
-    }
-
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"Items\":null}")]

@@ -1,18 +1,11 @@
 using SliceShot.Fire;
-using SliceShot.Platform.Physics;
 using SliceShot.Platform.Scenes;
+using SliceShot.State;
 
 namespace SliceShot.Tests.Wheel;
 
 public class ResouceItemTests
 {
-    private static SceneObject Arrive(WheelFixture f)
-    {
-        var bullet = f.Pool!.SpawnBullet(0)!;
-        f.T.Scene.Lifecycle.DispatchTrigger(f.StoreBox!.Owner.GetComponent<Collider>()!, bullet.GetComponent<Collider>()!);
-        return bullet;
-    }
-
     [Theory]
     [InlineData(0, 10)]
     [InlineData(2, 15)]
@@ -27,6 +20,31 @@ public class ResouceItemTests
         Assert.Equal($"0 / {capacity}", f.CountText!.Text);
     }
 
+    [Theory]
+    [InlineData(0, 3, 2, false, "3 / 15")]
+    [InlineData(0, 3, 2, true, "6 / 15")]
+    [InlineData(0, 0, 56, false, "0 / 150")]
+    [InlineData(2, 12, null, false, "10 / 10")]
+    public void A_capacity_update_reads_the_level_counter_and_recounts(int storedLevel, int stored, int? counterLevel, bool doubleWeapon, string text)
+    {
+        var f = new WheelFixture(withStore: true, level: storedLevel);
+        f.T.Add("weapon", new WeaponController { isEnableDoubleWeapon = doubleWeapon });
+        f.T.Step();
+        for (int i = 0; i < stored; i++)
+        {
+            f.Arrive();
+        }
+
+        if (counterLevel is int level)
+        {
+            f.T.Add("levels", new LevelController()).level = level;
+        }
+
+        f.StoreBox!.CheckAndUpdateMaxCapacity();
+
+        Assert.Equal(text, f.CountText!.Text);
+    }
+
     [Fact]
     public void The_bullet_that_fills_the_store_stops_the_wheel_and_a_second_later_fire_mode_begins()
     {
@@ -34,11 +52,11 @@ public class ResouceItemTests
         f.T.Step();
         for (int i = 0; i < 9; i++)
         {
-            Arrive(f);
+            f.Arrive();
         }
 
         Assert.True(f.Wheel.isActiveKnife);
-        var last = Arrive(f);
+        var last = f.Arrive();
 
         Assert.Equal("10 / 10", f.CountText!.Text);
         Assert.False(f.Wheel.isActiveKnife);
@@ -48,7 +66,7 @@ public class ResouceItemTests
 
         f.T.Scene.Clock.TimeScale = 0.25f;
         f.T.StepSeconds(0.5f);
-        var extra = Arrive(f);
+        var extra = f.Arrive();
         Assert.Equal(10, f.StoreBox!.Count);
         Assert.False(extra.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(0f, 30f, 0f), extra.Transform.Position);
@@ -66,12 +84,12 @@ public class ResouceItemTests
         f.T.Step();
         for (int i = 0; i < 10; i++)
         {
-            Arrive(f);
+            f.Arrive();
         }
 
         f.T.StepSeconds(1.2f);
         f.Mode!.isModeFire = false;
-        Arrive(f);
+        f.Arrive();
         f.T.StepSeconds(1.2f);
 
         Assert.False(f.Mode.isModeFire);
@@ -83,7 +101,7 @@ public class ResouceItemTests
     {
         var f = new WheelFixture(withStore: true);
         f.T.Step();
-        var arrived = Enumerable.Range(0, 10).Select(_ => Arrive(f)).ToList();
+        var arrived = Enumerable.Range(0, 10).Select(_ => f.Arrive()).ToList();
 
         var texts = new List<string>();
         var exported = new List<SceneObject>();
@@ -107,7 +125,7 @@ public class ResouceItemTests
         f.T.Step();
         for (int i = 0; i < 5; i++)
         {
-            Arrive(f);
+            f.Arrive();
         }
 
         Assert.Equal("10 / 10", f.CountText!.Text);
@@ -122,7 +140,7 @@ public class ResouceItemTests
         f.T.Step();
         for (int i = 0; i < 12; i++)
         {
-            Arrive(f);
+            f.Arrive();
         }
 
         f.T.StepSeconds(2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Platform.Physics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Wheel;
 
@@ -40,16 +41,40 @@ public class SlicingTests
         Assert.False(fresh.GetComponent<Body>()!.UseGravity);
     }
 
-    [Fact]
-    public void A_hole_index_past_the_end_slices_the_last_hole()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_hole_index_at_or_past_the_end_slices_the_last_hole(int idHole)
     {
         var f = new WheelFixture("{\"Items\":[0,0,0]}");
         f.T.Step();
+        var first = f.Hole(0).prefabBullet;
         var last = f.Hole(2).prefabBullet;
 
-        f.Wheel.SpawnBullet(7);
+        f.Wheel.SpawnBullet(idHole);
 
         Assert.NotSame(last, f.Hole(2).prefabBullet);
+        Assert.Same(first, f.Hole(0).prefabBullet);
+    }
+
+    [Theory]
+    [InlineData(10, false, 2.8f, 9, 0.7f)]
+    [InlineData(12, true, 2.25f, 2, 0.9f)]
+    public void A_refilled_hole_seats_the_model_of_its_level_and_slides_it_out_from_its_depth(int level, bool big, float width, int firstSlotColour, float seated)
+    {
+        var f = new WheelFixture("{\"Items\":[" + level + "]}");
+        f.T.Step(30);
+
+        f.Wheel.SpawnBullet(0);
+
+        var fresh = f.Hole(0).prefabBullet!;
+        Assert.Equal(new Vector3(width, 2f, width), fresh.Transform.LocalScale);
+        Assert.Same(big ? f.BigMesh : f.NormalMesh, fresh.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(f.Colors[firstSlotColour], WheelFixture.Slot(fresh, 0).Color);
+        f.T.Step();
+        Assert.Equal(seated, fresh.Transform.LocalPosition.Z, 2);
+        f.T.StepSeconds(10.1f);
+        Assert.Equal(0.2f, fresh.Transform.LocalPosition.Z, 5);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public class SpinTests
     [InlineData(0, 0.5f, 0.45f)]
     [InlineData(0, 1f, 0.2f)]
     [InlineData(0, 3f, 0.2f)]
+    [InlineData(10, -0.5f, 0.7f)]
+    [InlineData(10, 0.5f, 0.45f)]
+    [InlineData(10, 1f, 0.2f)]
     [InlineData(11, -0.5f, 0.9f)]
     [InlineData(11, 1.5f, 0.2f)]
     public void A_bullet_slides_out_over_one_lap(int level, float timer, float z)

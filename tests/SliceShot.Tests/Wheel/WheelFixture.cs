@@ -125,6 +125,14 @@ internal sealed class WheelFixture
 
     public KnifeController.HoleItem Hole(int i) => Wheel.listItemHole[i];
 
+    /// <summary>A pooled bullet reaches the store's trigger.</summary>
+    public SceneObject Arrive()
+    {
+        var bullet = Pool!.SpawnBullet(0)!;
+        T.Scene.Lifecycle.DispatchTrigger(StoreBox!.Owner.GetComponent<Collider>()!, bullet.GetComponent<Collider>()!);
+        return bullet;
+    }
+
     public static Material Slot(SceneObject bullet, int slot) => bullet.GetComponent<MeshRenderer>()!.Materials[slot];
 
     public static Color HoleColor(SceneObject hole) => hole.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Materials[0].Color;

@@ -97,18 +97,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("Balance", 90);
         store.SetString("SaveHole", """{"Items":[1]}""");
 
-        // What a killed process leaves behind: the files as they are, without the in-memory state of the writer.
-        string copy = Path.Combine(folder, "killed");
-        Directory.CreateDirectory(copy);
-        foreach (string name in new[] { SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + "-wal" })
-        {
-            if (File.Exists(Path.Combine(folder, name)))
-            {
-                CopyOpenFile(Path.Combine(folder, name), Path.Combine(copy, name));
-            }
-        }
-
-        var restarted = Open(copy);
+        var restarted = Open(KilledCopy());
         var second = Open();
 
         Assert.Null(restarted.RecoveryNotice);
@@ -139,6 +128,49 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var again = Open();
         Assert.Null(again.RecoveryNotice);
         Assert.Equal(55, again.GetInt("Balance"));
+    }
+
+    [Fact]
+    public void A_save_that_turns_bad_after_good_rows_leaves_nothing_of_them_in_the_new_game()
+    {
+        byte[] good = Saved(s =>
+        {
+            s.SetInt("Balance", 900);
+            s.SetInt("Level", 7);
+            s.SetString("SaveHole", """{"Items":[5]}""");
+            s.SetInt("Zed", 1);
+        });
+        File.WriteAllBytes(SavePath, Patched(good, "UPDATE ints SET value = 4294967296 WHERE key = 'Zed'"));
+
+        var store = Open();
+
+        Assert.NotNull(store.RecoveryNotice);
+        Assert.Equal((40, 0, "", -1), (store.GetInt("Balance", 40), store.GetInt("Level"), store.GetString("SaveHole"), store.GetInt("Zed", -1)));
+        store.SetInt("Tutorial", 1);
+        store.Dispose();
+        var again = Open();
+        Assert.Equal((40, 0, "", 1), (again.GetInt("Balance", 40), again.GetInt("Level"), again.GetString("SaveHole"), again.GetInt("Tutorial")));
+    }
+
+    [Fact]
+    public void Every_write_after_a_recovery_is_on_disk_at_once()
+    {
+        File.WriteAllText(SavePath, "not a database");
+        var store = Open();
+
+        store.SetInt("Balance", 55);
+        store.SetString("SaveHole", """{"Items":[0]}""");
+        store.SetInt("Level", 1);
+        store.SetInt("Balance", 70);
+        store.SetString("SaveHole", """{"Items":[0,0]}""");
+        store.SetInt("LevelCylinder", 1);
+
+        var restarted = Open(KilledCopy());
+        Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Null(restarted.RecoveryNotice);
+        Assert.Equal((70, 1, 1, """{"Items":[0,0]}"""),
+            (restarted.GetInt("Balance"), restarted.GetInt("Level"), restarted.GetInt("LevelCylinder"), restarted.GetString("SaveHole")));
+        Assert.Equal("not a database", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501.db")));
     }
 
     [Fact]
@@ -212,7 +244,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writes_that_failed_are_saved_by_the_next_write_that_works()
+    public void Writes_that_failed_are_saved_by_the_next_write_that_works_and_later_writes_go_on_one_by_one()
     {
         var store = Open();
         store.SetInt("Level", 1);
@@ -221,13 +253,17 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("Level", 2);
         Raw("CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID");
         store.SetString("SaveHole", "[]");
+        store.SetInt("Level", 3);
+        store.SetString("SaveHole", "[1]");
+        store.SetInt("Speed", 2);
         store.Dispose();
 
         var again = Open();
 
         Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Single(log.Lines(LogLevel.Info));
         Assert.Null(again.RecoveryNotice);
-        Assert.Equal((500, 2, "[]"), (again.GetInt("Balance"), again.GetInt("Level"), again.GetString("SaveHole")));
+        Assert.Equal((500, 3, 2, "[1]"), (again.GetInt("Balance"), again.GetInt("Level"), again.GetInt("Speed"), again.GetString("SaveHole")));
     }
 
     [Fact]
@@ -261,6 +297,22 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    // What a killed process leaves behind: the files as they are, without the in-memory state of the writer.
+    private string KilledCopy()
+    {
+        string copy = Path.Combine(folder, "killed");
+        Directory.CreateDirectory(copy);
+        foreach (string name in new[] { SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + "-wal" })
+        {
+            if (File.Exists(Path.Combine(folder, name)))
+            {
+                CopyOpenFile(Path.Combine(folder, name), Path.Combine(copy, name));
+            }
+        }
+
+        return copy;
     }
 
     private static void CopyOpenFile(string from, string to)
@@ -297,15 +349,19 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         };
     }
 
-    private byte[] GoodSave()
+    private byte[] GoodSave() => Saved(store =>
     {
-        var store = new SqliteKeyValueStore(new RecordingLog(), folder, clock);
         for (int i = 0; i < 300; i++)
         {
             store.SetInt("Key" + i, i);
             store.SetString("Text" + i, new string('t', 100));
         }
+    });
 
+    private byte[] Saved(Action<SqliteKeyValueStore> fill)
+    {
+        var store = new SqliteKeyValueStore(new RecordingLog(), folder, clock);
+        fill(store);
         store.Dispose();
         byte[] good = File.ReadAllBytes(SavePath);
         File.Delete(SavePath);
