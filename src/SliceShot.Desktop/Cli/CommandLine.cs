@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Cli;
@@ -12,6 +13,14 @@ namespace SliceShot.Desktop.Cli;
 internal sealed class CommandLine
 {
     public const int BadUsage = 2;
+
+    /// <summary>The longest run a person could mean: a week of game time.</summary>
+    public const int MaxSeconds = 7 * 24 * 60 * 60;
+
+    public const int MaxFrames = MaxSeconds * HeadlessHost.FramesPerSecond;
+
+    /// <summary>The shortest time that still rounds to one frame.</summary>
+    public const double MinSeconds = 0.01;
 
     private readonly Option<string?> dataDir = new("--data-dir")
     {
@@ -37,14 +46,14 @@ internal sealed class CommandLine
     {
         Description = "Quit after N frames.",
         HelpName = "N",
-        CustomParser = r => Number<int>(r, "--frames", "a whole number of frames, 1 or more", s => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : (int?)null),
+        CustomParser = r => Number<int>(r, "--frames", $"a whole number of frames from 1 to {MaxFrames} (a week)", s => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is > 0 and <= MaxFrames ? n : (int?)null),
     };
 
     private readonly Option<double?> seconds = new("--seconds")
     {
-        Description = "Quit after S seconds of game time.",
+        Description = "Quit after S seconds of game time (at 1/60 s a frame, S x 60 frames).",
         HelpName = "S",
-        CustomParser = r => Number<double>(r, "--seconds", "a number of seconds above 0", s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : (double?)null),
+        CustomParser = r => Number<double>(r, "--seconds", $"a number of seconds from {MinSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxSeconds} (a week)", s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v is >= MinSeconds and <= MaxSeconds ? v : (double?)null),
     };
 
     private readonly Option<string?> screenshot = new("--screenshot")

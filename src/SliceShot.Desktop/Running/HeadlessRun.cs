@@ -15,7 +15,7 @@ internal static class HeadlessRun
         // As in the window, the engine's screen is the 9:16 frame that fits the size asked for.
         var screen = FrameLayout.Fit(options.Width, options.Height).Size;
         var host = new HeadlessHost(run.Services, GameScene.Create, screen, script);
-        host.Run(new RunLimit(options.Frames, options.Seconds));
+        host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep());
 
         log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time.");
         if (options.ReportFile != null)

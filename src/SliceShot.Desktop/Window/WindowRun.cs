@@ -82,7 +82,8 @@ internal static class WindowRun
         scene.Input.SetScreenSize(frame.Size);
         var scripted = script != null ? new ScriptedInput(script) : null;
         var mouse = new WindowInput();
-        var limit = new RunLimit(options.Frames, options.Seconds);
+        // A scripted run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
+        var limit = scripted != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;

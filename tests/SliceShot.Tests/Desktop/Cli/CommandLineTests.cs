@@ -28,9 +28,16 @@ public class CommandLineTests
     [Theory]
     [InlineData("--window 540", "--window takes WIDTHxHEIGHT")]
     [InlineData("--window 10x10", "--window takes WIDTHxHEIGHT")]
-    [InlineData("--frames 0", "--frames takes a whole number of frames, 1 or more, not '0'")]
+    [InlineData("--frames 0", "--frames takes a whole number of frames from 1 to 36288000 (a week), not '0'")]
     [InlineData("--frames many", "--frames takes a whole number")]
-    [InlineData("--seconds -1", "--seconds takes a number of seconds above 0")]
+    [InlineData("--frames 36288001", "--frames takes a whole number of frames from 1 to 36288000")]
+    [InlineData("--frames 99999999999", "--frames takes a whole number of frames from 1 to 36288000")]
+    [InlineData("--seconds -1", "--seconds takes a number of seconds from 0.01 to 604800 (a week), not '-1'")]
+    [InlineData("--seconds 0.001", "--seconds takes a number of seconds from 0.01")]
+    [InlineData("--seconds 604801", "--seconds takes a number of seconds from 0.01")]
+    [InlineData("--seconds 1e300", "--seconds takes a number of seconds from 0.01")]
+    [InlineData("--seconds NaN", "--seconds takes a number of seconds from 0.01")]
+    [InlineData("--seconds Infinity", "--seconds takes a number of seconds from 0.01")]
     [InlineData("--seed x", "--seed takes a whole number")]
     [InlineData("--input /no/such/file", "--input: there is no file '/no/such/file'")]
     [InlineData("--headless", "--headless needs --frames or --seconds")]
@@ -46,6 +53,14 @@ public class CommandLineTests
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(message, lines[0]);
+    }
+
+    [Fact]
+    public void The_longest_run_a_person_could_mean_is_accepted()
+    {
+        var (options, error) = CommandLine.Parse(["--frames", "36288000", "--seconds", "604800"]);
+        Assert.Null(error);
+        Assert.Equal((36_288_000, 604_800.0), (options!.Frames, options.Seconds));
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public sealed class HeadlessRunTests : IDisposable
         var json = Run("0.5 down 270 600\n", "--seconds", "150");
 
         Assert.Equal("headless", (string)json["mode"]!);
+        Assert.Equal(150 * 60, (int)json["frames"]!);
         Assert.Equal(9, (int)json["seed"]!);
         Assert.Equal(10, (int)json["storeCount"]!);
         Assert.Equal(10, (int)json["storeCapacity"]!);
