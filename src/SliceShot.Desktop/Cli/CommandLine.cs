@@ -8,10 +8,12 @@ namespace SliceShot.Desktop.Cli;
 
 /// <summary>
 /// The command line. A bad value or an unknown option gets one line on the error stream and exit code 2;
-/// <c>--help</c> prints the options.
+/// <c>--help</c> prints the options. A run that went wrong ends with exit code 1.
 /// </summary>
 internal sealed class CommandLine
 {
+    public const int Failed = 1;
+
     public const int BadUsage = 2;
 
     /// <summary>The longest run a person could mean: a week of game time.</summary>
@@ -100,7 +102,10 @@ internal sealed class CommandLine
         return syntax.Read(syntax.root.Parse(args));
     }
 
-    /// <summary>Parses and runs: <paramref name="run"/> gets the options unless the arguments asked for help or were bad.</summary>
+    /// <summary>
+    /// Parses, makes the folders the paths need and tries the files to write, and runs: <paramref name="run"/> gets
+    /// the options unless the arguments asked for help or were bad.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<HostOptions, int> run, TextWriter output, TextWriter error)
     {
         var syntax = new CommandLine();
@@ -115,6 +120,12 @@ internal sealed class CommandLine
         if (options == null)
         {
             error.WriteLine($"SliceShot: {problem} (see --help).");
+            return BadUsage;
+        }
+
+        if (PathOptions.Prepare(options) is string unusable)
+        {
+            error.WriteLine($"SliceShot: {unusable}.");
             return BadUsage;
         }
 
@@ -143,9 +154,9 @@ internal sealed class CommandLine
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
         };
-        if (options.InputFile != null && !File.Exists(options.InputFile))
+        if (PathOptions.Problem(options) is string path)
         {
-            return (null, $"--input: there is no file '{options.InputFile}'");
+            return (null, path);
         }
 
         if (options.Headless && options.Frames == null && options.Seconds == null)

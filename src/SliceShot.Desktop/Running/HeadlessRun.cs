@@ -18,11 +18,7 @@ internal static class HeadlessRun
         host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep());
 
         log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time.");
-        if (options.ReportFile != null)
-        {
-            RunReport.Write(options.ReportFile, RunReport.Build(host.Scene, "headless", run.Seed), log);
-        }
-
-        return 0;
+        bool reported = options.ReportFile == null || RunReport.Write(options.ReportFile, RunReport.Build(host.Scene, "headless", run.Seed), log);
+        return reported ? 0 : CommandLine.Failed;
     }
 }

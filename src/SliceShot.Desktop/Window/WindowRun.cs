@@ -48,7 +48,7 @@ internal static class WindowRun
         if (!Open(options.Width, options.Height, options.Fullscreen, TargetFps))
         {
             log.Error("The window could not be opened (is there a display?).");
-            return 1;
+            return CommandLine.Failed;
         }
 
         var screenshots = new WindowScreenshots(new DataFolder(options.DataDir), log);
@@ -87,6 +87,7 @@ internal static class WindowRun
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;
+        bool delivered = true;
         while (!closing)
         {
             if (scene.Clock.TargetFrameRate != frameRate)
@@ -121,9 +122,13 @@ internal static class WindowRun
             Raylib.ClearBackground(Color.Black);
             drawer.Draw(scene, frame);
             screenshots.SaveDue(frame);
-            if (closing && options.Screenshot != null && WindowScreenshots.Save(frame, options.Screenshot, log))
+            if (closing && options.Screenshot != null)
             {
-                log.Info($"Last frame saved: {Path.GetFullPath(options.Screenshot)}");
+                delivered = WindowScreenshots.Save(frame, options.Screenshot, log);
+                if (delivered)
+                {
+                    log.Info($"Last frame saved: {Path.GetFullPath(options.Screenshot)}");
+                }
             }
 
             Raylib.EndDrawing();
@@ -143,9 +148,9 @@ internal static class WindowRun
                 ["meshDrawCalls"] = drawer.DrawCalls,
                 ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
             };
-            RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
+            delivered &= RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
         }
 
-        return 0;
+        return delivered ? 0 : CommandLine.Failed;
     }
 }
