@@ -2,16 +2,47 @@ using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Running;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, Start, Console.Out, Console.Error);
+    public static int Main(string[] args) => Launch(args, GameScene.Create, Console.Out, Console.Error);
 
-    private static int Start(HostOptions options)
+    /// <summary>The whole run of the executable, with the scene it plays; tests give it one of their own.</summary>
+    internal static int Launch(IReadOnlyList<string> args, Func<GameServices, Scene> createScene, TextWriter output, TextWriter error)
     {
-        using var log = new FileLog(options.DataDir, Console.Error);
+        var crash = new CrashHandler(error);
+        try
+        {
+            return CommandLine.Run(args, options => Start(options, createScene, crash, error), output, error);
+        }
+        catch (Exception e) when (crash.Report(e))
+        {
+            // The filter wrote the crash down before the stack unwound, while the log was still open.
+            return CommandLine.Failed;
+        }
+    }
+
+    private static int Start(HostOptions options, Func<GameServices, Scene> createScene, CrashHandler crash, TextWriter error)
+    {
+        // The lock comes before the log: a second game on the folder must not move the first one's log aside.
+        using var folderLock = DataFolderLock.Take(options.DataDir);
+        if (folderLock.IsHeldElsewhere)
+        {
+            error.WriteLine($"SliceShot: the game is already running with {Path.GetFullPath(options.DataDir)}; close it, or give this one another --data-dir.");
+            return CommandLine.BadUsage;
+        }
+
+        using var log = new FileLog(options.DataDir, error);
+        crash.WriteTo(log);
+        if (!options.Headless && DisplayCheck.IsMissing)
+        {
+            return Refuse(log, error, DisplayCheck.NoDisplay);
+        }
+
         InputScript? script = null;
         if (options.InputFile != null)
         {
@@ -21,11 +52,24 @@ public static class Program
             }
             catch (FormatException e)
             {
-                Console.Error.WriteLine($"SliceShot: --input {e.Message}");
-                return CommandLine.BadUsage;
+                return Refuse(log, error, $"--input {e.Message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse(log, error, $"--input: cannot read '{options.InputFile}' ({e.Message})");
             }
         }
 
-        return options.Headless ? HeadlessRun.Run(options, log, script ?? InputScript.Empty) : WindowRun.Run(options, log, script);
+        return options.Headless
+            ? HeadlessRun.Run(options, log, script ?? InputScript.Empty, createScene)
+            : WindowRun.Run(options, log, script, createScene);
+    }
+
+    /// <summary>One line on the console and the same in the log, and the exit code of a run refused at its start.</summary>
+    private static int Refuse(FileLog log, TextWriter error, string reason)
+    {
+        log.WriteFile(LogLevel.Error, reason);
+        error.WriteLine($"SliceShot: {reason}");
+        return CommandLine.BadUsage;
     }
 }

@@ -1,17 +1,28 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Cli;
 
 /// <summary>
 /// The command line. A bad value or an unknown option gets one line on the error stream and exit code 2;
-/// <c>--help</c> prints the options.
+/// <c>--help</c> prints the options. A run that went wrong ends with exit code 1.
 /// </summary>
 internal sealed class CommandLine
 {
+    public const int Failed = 1;
+
     public const int BadUsage = 2;
+
+    /// <summary>The longest run a person could mean: a week of game time.</summary>
+    public const int MaxSeconds = 7 * 24 * 60 * 60;
+
+    public const int MaxFrames = MaxSeconds * HeadlessHost.FramesPerSecond;
+
+    /// <summary>The shortest time that still rounds to one frame.</summary>
+    public const double MinSeconds = 0.01;
 
     private readonly Option<string?> dataDir = new("--data-dir")
     {
@@ -37,14 +48,14 @@ internal sealed class CommandLine
     {
         Description = "Quit after N frames.",
         HelpName = "N",
-        CustomParser = r => Number<int>(r, "--frames", "a whole number of frames, 1 or more", s => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : (int?)null),
+        CustomParser = r => Number<int>(r, "--frames", $"a whole number of frames from 1 to {MaxFrames} (a week)", s => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is > 0 and <= MaxFrames ? n : (int?)null),
     };
 
     private readonly Option<double?> seconds = new("--seconds")
     {
-        Description = "Quit after S seconds of game time.",
+        Description = "Quit after S seconds of game time (at 1/60 s a frame, S x 60 frames).",
         HelpName = "S",
-        CustomParser = r => Number<double>(r, "--seconds", "a number of seconds above 0", s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v > 0 && double.IsFinite(v) ? v : (double?)null),
+        CustomParser = r => Number<double>(r, "--seconds", $"a number of seconds from {MinSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxSeconds} (a week)", s => double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v is >= MinSeconds and <= MaxSeconds ? v : (double?)null),
     };
 
     private readonly Option<string?> screenshot = new("--screenshot")
@@ -91,7 +102,10 @@ internal sealed class CommandLine
         return syntax.Read(syntax.root.Parse(args));
     }
 
-    /// <summary>Parses and runs: <paramref name="run"/> gets the options unless the arguments asked for help or were bad.</summary>
+    /// <summary>
+    /// Parses, makes the folders the paths need and tries the files to write, and runs: <paramref name="run"/> gets
+    /// the options unless the arguments asked for help or were bad.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<HostOptions, int> run, TextWriter output, TextWriter error)
     {
         var syntax = new CommandLine();
@@ -106,6 +120,12 @@ internal sealed class CommandLine
         if (options == null)
         {
             error.WriteLine($"SliceShot: {problem} (see --help).");
+            return BadUsage;
+        }
+
+        if (PathOptions.Prepare(options) is string unusable)
+        {
+            error.WriteLine($"SliceShot: {unusable}.");
             return BadUsage;
         }
 
@@ -134,9 +154,9 @@ internal sealed class CommandLine
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
         };
-        if (options.InputFile != null && !File.Exists(options.InputFile))
+        if (PathOptions.Problem(options) is string path)
         {
-            return (null, $"--input: there is no file '{options.InputFile}'");
+            return (null, path);
         }
 
         if (options.Headless && options.Frames == null && options.Seconds == null)

@@ -40,12 +40,18 @@ internal sealed class FileLog : ILog, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        file?.WriteLine($"{stamp} {level,-7} {message}");
+        WriteFile(level, message);
         if (level != LogLevel.Info)
         {
             console.WriteLine($"{level}: {message}");
         }
+    }
+
+    /// <summary>Into <c>log.txt</c> alone, for what would flood the console: a crash's stack.</summary>
+    public void WriteFile(LogLevel level, string message)
+    {
+        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        file?.WriteLine($"{stamp} {level,-7} {message}");
     }
 
     public void Dispose() => file?.Dispose();

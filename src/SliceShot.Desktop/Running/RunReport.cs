@@ -24,8 +24,8 @@ internal static class RunReport
         return report;
     }
 
-    /// <summary>Writes the report; a path that cannot be written is a warning, not a failure of the run.</summary>
-    public static void Write(string path, JsonObject report, ILog log)
+    /// <summary>Writes the report; false, with an error in the log, when that failed.</summary>
+    public static bool Write(string path, JsonObject report, ILog log)
     {
         try
         {
@@ -36,10 +36,12 @@ internal static class RunReport
             }
 
             File.WriteAllText(path, report.ToJsonString(Indented) + "\n");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Report: cannot write '{path}' ({e.Message}).");
+            log.Error($"Report: cannot write '{path}' ({e.Message}).");
+            return false;
         }
     }
 }

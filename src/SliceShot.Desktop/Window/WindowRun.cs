@@ -6,6 +6,7 @@ using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Window;
@@ -43,12 +44,12 @@ internal static class WindowRun
         return true;
     }
 
-    public static int Run(HostOptions options, ILog log, InputScript? script)
+    public static int Run(HostOptions options, ILog log, InputScript? script, Func<GameServices, Scene> createScene)
     {
         if (!Open(options.Width, options.Height, options.Fullscreen, TargetFps))
         {
             log.Error("The window could not be opened (is there a display?).");
-            return 1;
+            return CommandLine.Failed;
         }
 
         var screenshots = new WindowScreenshots(new DataFolder(options.DataDir), log);
@@ -68,24 +69,25 @@ internal static class WindowRun
                 log.Error("The lit shader did not compile; the window needs OpenGL 3.3.");
             }
 
-            exitCode = Loop(options, log, script, drawer, screenshots, sound, run);
+            exitCode = Loop(options, log, script, createScene(run.Services), drawer, screenshots, sound, run);
         }
 
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
+    private static int Loop(HostOptions options, ILog log, InputScript? script, Scene scene, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
     {
-        var scene = GameScene.Create(run.Services);
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
         var scripted = script != null ? new ScriptedInput(script) : null;
         var mouse = new WindowInput();
-        var limit = new RunLimit(options.Frames, options.Seconds);
+        // A scripted run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
+        var limit = scripted != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;
+        bool delivered = true;
         while (!closing)
         {
             if (scene.Clock.TargetFrameRate != frameRate)
@@ -120,9 +122,13 @@ internal static class WindowRun
             Raylib.ClearBackground(Color.Black);
             drawer.Draw(scene, frame);
             screenshots.SaveDue(frame);
-            if (closing && options.Screenshot != null && WindowScreenshots.Save(frame, options.Screenshot, log))
+            if (closing && options.Screenshot != null)
             {
-                log.Info($"Last frame saved: {Path.GetFullPath(options.Screenshot)}");
+                delivered = WindowScreenshots.Save(frame, options.Screenshot, log);
+                if (delivered)
+                {
+                    log.Info($"Last frame saved: {Path.GetFullPath(options.Screenshot)}");
+                }
             }
 
             Raylib.EndDrawing();
@@ -142,9 +148,9 @@ internal static class WindowRun
                 ["meshDrawCalls"] = drawer.DrawCalls,
                 ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
             };
-            RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
+            delivered &= RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
         }
 
-        return 0;
+        return delivered ? 0 : CommandLine.Failed;
     }
 }

@@ -11,7 +11,9 @@ namespace SliceShot.Platform.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float FrameTime = 1f / 60f;
+    public const int FramesPerSecond = 60;
+
+    public const float FrameTime = 1f / FramesPerSecond;
 
     public static readonly Vector2 DefaultScreenSize = new(540, 960);
 

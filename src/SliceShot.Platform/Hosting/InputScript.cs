@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using SliceShot.Platform.Input;
 
 namespace SliceShot.Platform.Hosting;
@@ -7,10 +8,20 @@ namespace SliceShot.Platform.Hosting;
 /// <summary>
 /// Scripted input, one event a line: "SECONDS down X Y", "SECONDS move X Y", "SECONDS up" or
 /// "SECONDS key NAME", times rising, coordinates in pixels of the frame from its top-left corner.
-/// Blank lines and lines starting with # are skipped.
+/// Blank lines and lines starting with # are skipped. A script is read as a stream, a line at a time, with
+/// bounds on its length and on each line's, so that no file (a device that never ends, random bytes) can
+/// fill the memory or the terminal.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The most characters a script may hold: far more than a person writes by hand.</summary>
+    public const long MaxLength = 64L * 1024 * 1024;
+
+    public const int MaxLineLength = 1024;
+
+    /// <summary>How much of a bad line a message quotes.</summary>
+    public const int QuotedLength = 80;
+
     private static readonly string Forms = "'SECONDS down X Y', 'SECONDS move X Y', 'SECONDS up' or 'SECONDS key NAME'";
 
     private readonly InputEvent[] events;
@@ -21,26 +32,33 @@ public sealed class InputScript
 
     public IReadOnlyList<InputEvent> Events => events;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    public static InputScript Load(string path)
+    {
+        using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Read(reader, Path.GetFileName(path));
+    }
+
+    public static InputScript Parse(string text, string source = "input") => Read(new StringReader(text), source);
 
     /// <summary>Reads a script; a bad line throws a <see cref="FormatException"/> that names the source and the line.</summary>
-    public static InputScript Parse(string text, string source = "input")
+    public static InputScript Read(TextReader reader, string source, long maxLength = MaxLength)
     {
         var list = new List<InputEvent>();
-        var lines = text.Split('\n');
+        var buffer = new StringBuilder();
+        long length = 0;
         double last = 0;
-        for (int i = 0; i < lines.Length; i++)
+        for (int number = 1; NextLine(reader, buffer, ref length, maxLength, number, source) is string text; number++)
         {
-            var line = lines[i].Trim();
+            var line = text.Trim();
             if (line.Length == 0 || line.StartsWith('#'))
             {
                 continue;
             }
 
-            var e = ParseLine(line, i + 1, source);
+            var e = ParseLine(line, number, source);
             if (e.Time < last)
             {
-                throw Fault(source, i + 1, $"time {Format(e.Time)} comes before the previous event's {Format(last)}", line);
+                throw Fault(source, number, $"time {Format(e.Time)} comes before the previous event's {Format(last)}", line);
             }
 
             last = e.Time;
@@ -48,6 +66,33 @@ public sealed class InputScript
         }
 
         return new InputScript([.. list]);
+    }
+
+    /// <summary>The next line without its end, or null at the end of the text.</summary>
+    private static string? NextLine(TextReader reader, StringBuilder line, ref long length, long maxLength, int number, string source)
+    {
+        line.Clear();
+        for (int c = reader.Read(); c >= 0; c = reader.Read())
+        {
+            if (++length > maxLength)
+            {
+                throw new FormatException($"{source} holds more than {maxLength} characters, more than any script needs");
+            }
+
+            if (c == '\n')
+            {
+                return line.ToString();
+            }
+
+            if (line.Length == MaxLineLength)
+            {
+                throw Fault(source, number, $"the line is longer than {MaxLineLength} characters", line.ToString());
+            }
+
+            line.Append((char)c);
+        }
+
+        return line.Length > 0 ? line.ToString() : null;
     }
 
     private static InputEvent ParseLine(string line, int number, string source)
@@ -60,7 +105,7 @@ public sealed class InputScript
 
         if (!TryNumber(parts[0], out double time) || time < 0)
         {
-            throw Fault(source, number, $"'{parts[0]}' is not a time in seconds (a number, 0 or more)", line);
+            throw Fault(source, number, $"'{Word(parts[0])}' is not a time in seconds (a number, 0 or more)", line);
         }
 
         var verb = parts[1].ToLowerInvariant();
@@ -75,7 +120,7 @@ public sealed class InputScript
 
                 if (!TryNumber(parts[2], out double x) || !TryNumber(parts[3], out double y))
                 {
-                    throw Fault(source, number, $"'{parts[2]} {parts[3]}' are not pixel coordinates", line);
+                    throw Fault(source, number, $"'{Word(parts[2] + " " + parts[3])}' are not pixel coordinates", line);
                 }
 
                 return new InputEvent(time, verb == "down" ? InputAction.Down : InputAction.Move, new Vector2((float)x, (float)y), Key.None, number);
@@ -95,12 +140,12 @@ public sealed class InputScript
                 if (!Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
                 {
                     var known = string.Join(", ", Enum.GetNames<Key>().Where(n => n != nameof(Key.None)));
-                    throw Fault(source, number, $"'{parts[2]}' is not a key (known: {known})", line);
+                    throw Fault(source, number, $"'{Word(parts[2])}' is not a key (known: {known})", line);
                 }
 
                 return new InputEvent(time, InputAction.Key, default, key, number);
             default:
-                throw Fault(source, number, $"'{parts[1]}' is not an action; expected {Forms}", line);
+                throw Fault(source, number, $"'{Word(parts[1])}' is not an action; expected {Forms}", line);
         }
     }
 
@@ -110,5 +155,33 @@ public sealed class InputScript
     private static string Format(double seconds) => seconds.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static FormatException Fault(string source, int line, string problem, string text) =>
-        new($"{source} line {line}: {problem}: \"{text}\"");
+        new($"{source} line {line}: {problem}: \"{Quote(text)}\"");
+
+    /// <summary>A word of the line, as the problem names it: shorter still than the line's quote.</summary>
+    private static string Word(string word) => Quote(word, 20);
+
+    /// <summary>At most the first <paramref name="length"/> characters, anything a terminal would not print as it stands escaped.</summary>
+    private static string Quote(string text, int length = QuotedLength)
+    {
+        var quoted = new StringBuilder();
+        foreach (char c in text.AsSpan(0, Math.Min(text.Length, length)))
+        {
+            if (IsPrintable(c))
+            {
+                quoted.Append(c);
+            }
+            else
+            {
+                quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            }
+        }
+
+        return text.Length > length ? quoted.Append("...").ToString() : quoted.ToString();
+    }
+
+    /// <summary>False for control characters, invisible formatting, surrogate halves and the mark of undecodable bytes.</summary>
+    private static bool IsPrintable(char c) =>
+        c != '\uFFFD' && CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
 }

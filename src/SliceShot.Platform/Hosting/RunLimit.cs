@@ -11,4 +11,20 @@ public readonly record struct RunLimit(int? Frames, double? Seconds)
     public bool IsReachedBy(Clock clock) =>
         (Frames is int frames && clock.FrameCount >= frames) ||
         (Seconds is double seconds && clock.GameTime >= seconds - (clock.FrameTime * 0.5));
+
+    /// <summary>
+    /// The same limit for a run at the fixed frame time of 1/60 s, counted in frames alone: S seconds are
+    /// round(S x 60) frames. Summed frame by frame, 1/60 s (a float) comes out a frame early after 100 hours.
+    /// </summary>
+    public RunLimit AtFixedStep()
+    {
+        if (Seconds is not double seconds)
+        {
+            return this;
+        }
+
+        double exact = Math.Min(seconds * HeadlessHost.FramesPerSecond, int.MaxValue);
+        int frames = (int)Math.Round(exact, MidpointRounding.AwayFromZero);
+        return new RunLimit(Frames is int f ? Math.Min(f, frames) : frames, null);
+    }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using SliceShot.Desktop;
+using SliceShot.Desktop.Cli;
+using SliceShot.Desktop.Running;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Desktop.Running;
@@ -30,6 +32,7 @@ public sealed class HeadlessRunTests : IDisposable
         var json = Run("0.5 down 270 600\n", "--seconds", "150");
 
         Assert.Equal("headless", (string)json["mode"]!);
+        Assert.Equal(150 * 60, (int)json["frames"]!);
         Assert.Equal(9, (int)json["seed"]!);
         Assert.Equal(10, (int)json["storeCount"]!);
         Assert.Equal(10, (int)json["storeCapacity"]!);
@@ -55,5 +58,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal([3, 2, 2], json["holeLevels"]!.AsArray().Select(n => (int)n!));
         Assert.Equal(1250, (int)json["balance"]!);
         Assert.Equal(30, (int)json["frames"]!);
+    }
+
+    [SkippableFact]
+    public void A_report_that_cannot_be_written_at_the_end_fails_the_run()
+    {
+        // The full device opens like any file and refuses every byte, as a full disk would.
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
+        var error = new StringWriter();
+        int code = Program.Launch(["--headless", "--frames", "3", "--data-dir", Data, "--report", "/dev/full"], GameScene.Create, new StringWriter(), error);
+
+        Assert.Equal(CommandLine.Failed, code);
+        Assert.Contains("Error: Report: cannot write '/dev/full'", error.ToString());
+        Assert.Contains("Report: cannot write '/dev/full'", File.ReadAllText(Path.Combine(Data, "log.txt")));
     }
 }

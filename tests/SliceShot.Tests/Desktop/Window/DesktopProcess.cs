@@ -18,7 +18,21 @@ internal sealed class DesktopProcess : IDisposable
 
     public string ReportPath => Path.Combine(Folder, "report.json");
 
-    public string Log => File.Exists(Path.Combine(DataDir, "log.txt")) ? File.ReadAllText(Path.Combine(DataDir, "log.txt")) : "";
+    /// <summary>The log as it stands, read without getting in the way of a game still writing it.</summary>
+    public string Log
+    {
+        get
+        {
+            var path = Path.Combine(DataDir, "log.txt");
+            if (!File.Exists(path))
+            {
+                return "";
+            }
+
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd();
+        }
+    }
 
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? NoDisplayReason() =>
@@ -33,7 +47,24 @@ internal sealed class DesktopProcess : IDisposable
         return path;
     }
 
-    public (int ExitCode, string Error) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>Runs the executable to its end; an environment value of null removes the variable.</summary>
+    public (int ExitCode, string Error) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var process = Start(environment, args);
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop host did not finish within 90 s");
+        }
+
+        _ = output.Result;
+        return (process.ExitCode, error.Result);
+    }
+
+    /// <summary>Starts the executable and leaves it running; the caller ends it.</summary>
+    public Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -51,20 +82,17 @@ internal sealed class DesktopProcess : IDisposable
 
         foreach (var (key, value) in environment)
         {
-            start.Environment[key] = value;
+            if (value == null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
         }
 
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the desktop host did not finish within 90 s");
-        }
-
-        _ = output.Result;
-        return (process.ExitCode, error.Result);
+        return Process.Start(start)!;
     }
 
     public JsonNode Report() => JsonNode.Parse(File.ReadAllText(ReportPath))!;

@@ -93,7 +93,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>ALSA reads the given configuration after its own; no sound server may stand in for it.</summary>
-    private static Dictionary<string, string> NoAudioServer(string alsaConfig) => new()
+    private static Dictionary<string, string?> NoAudioServer(string alsaConfig) => new()
     {
         ["ALSA_CONFIG_PATH"] = $"{AlsaConfig}:{alsaConfig}",
         ["PULSE_SERVER"] = "unix:/nonexistent",

@@ -44,4 +44,53 @@ public class InputScriptTests
         Assert.StartsWith("clicks.txt ", e.Message);
         Assert.Contains(message, e.Message);
     }
+
+    [Fact]
+    public void An_over_long_line_stops_the_reading_and_is_quoted_by_its_first_80_characters()
+    {
+        var line = "1 down " + new string('9', 5000);
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("0 up\n" + line + "\n2 up", "long.txt"));
+
+        Assert.StartsWith("long.txt line 2: the line is longer than 1024 characters: ", e.Message);
+        Assert.EndsWith($"\"{line[..80]}...\"", e.Message);
+    }
+
+    [Fact]
+    public void Binary_in_a_bad_line_is_escaped_so_the_terminal_only_sees_text()
+    {
+        // Escape codes, a bell, a zero byte, bytes that are not UTF-8 and an invisible joiner.
+        var bytes = "1 \u001b[2J\a\0 "u8.ToArray().Concat(new byte[] { 0xFF, 0xFE, 0xC3 }).Concat("\u200D tap"u8.ToArray()).ToArray();
+        var e = Assert.Throws<FormatException>(() => InputScript.Read(new StreamReader(new MemoryStream(bytes)), "noise.bin"));
+
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c) || c is '\uFFFD' or '\u200D');
+        Assert.Contains("\\u001B[2J\\u0007\\u0000", e.Message);
+        Assert.Contains("\\uFFFD\\uFFFD\\uFFFD\\u200D", e.Message);
+    }
+
+    [Fact]
+    public void A_long_word_in_a_bad_line_is_cut_short_where_the_problem_names_it()
+    {
+        var word = new string('x', 900);
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse($"1 {word} 3 4"));
+
+        Assert.StartsWith($"input line 1: '{word[..20]}...' is not an action", e.Message);
+        Assert.InRange(e.Message.Length, 0, 300);
+    }
+
+    [SkippableFact]
+    public void A_device_that_never_ends_is_refused_after_its_first_line_is_too_long()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero here");
+        var e = Assert.Throws<FormatException>(() => InputScript.Load("/dev/zero"));
+        Assert.Equal($"zero line 1: the line is longer than 1024 characters: \"{string.Concat(Enumerable.Repeat("\\u0000", 80))}...\"", e.Message);
+    }
+
+    [Fact]
+    public void A_script_longer_than_the_limit_is_refused_even_in_short_lines()
+    {
+        var text = string.Concat(Enumerable.Repeat("# a comment\n", 100));
+        Assert.Empty(InputScript.Read(new StringReader(text), "ok.txt", maxLength: text.Length).Events);
+        var e = Assert.Throws<FormatException>(() => InputScript.Read(new StringReader(text + "1 up\n"), "big.txt", maxLength: text.Length));
+        Assert.Equal($"big.txt holds more than {text.Length} characters, more than any script needs", e.Message);
+    }
 }
