@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using SliceShot.Platform.Input;
+using SliceShot.Platform.Services;
 
 namespace SliceShot.Platform.Hosting;
 
@@ -20,7 +21,7 @@ public sealed class InputScript
     public const int MaxLineLength = 1024;
 
     /// <summary>How much of a bad line a message quotes.</summary>
-    public const int QuotedLength = 80;
+    public const int QuotedLength = LogText.QuoteLength;
 
     private static readonly string Forms = "'SECONDS down X Y', 'SECONDS move X Y', 'SECONDS up' or 'SECONDS key NAME'";
 
@@ -155,33 +156,8 @@ public sealed class InputScript
     private static string Format(double seconds) => seconds.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static FormatException Fault(string source, int line, string problem, string text) =>
-        new($"{source} line {line}: {problem}: \"{Quote(text)}\"");
+        new($"{source} line {line}: {problem}: \"{LogText.Quote(text)}\"");
 
     /// <summary>A word of the line, as the problem names it: shorter still than the line's quote.</summary>
-    private static string Word(string word) => Quote(word, 20);
-
-    /// <summary>At most the first <paramref name="length"/> characters, anything a terminal would not print as it stands escaped.</summary>
-    private static string Quote(string text, int length = QuotedLength)
-    {
-        var quoted = new StringBuilder();
-        foreach (char c in text.AsSpan(0, Math.Min(text.Length, length)))
-        {
-            if (IsPrintable(c))
-            {
-                quoted.Append(c);
-            }
-            else
-            {
-                quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
-            }
-        }
-
-        return text.Length > length ? quoted.Append("...").ToString() : quoted.ToString();
-    }
-
-    /// <summary>False for control characters, invisible formatting, surrogate halves and the mark of undecodable bytes.</summary>
-    private static bool IsPrintable(char c) =>
-        c != '\uFFFD' && CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
+    private static string Word(string word) => LogText.Quote(word, 20);
 }

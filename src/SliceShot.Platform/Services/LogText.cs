@@ -10,48 +10,31 @@ public static class LogText
     public const int QuoteLength = 80;
 
     /// <summary>
-    /// The first <see cref="QuoteLength"/> characters of <paramref name="text"/>, with control and other unprintable
-    /// characters escaped and an ellipsis when the text was longer, so that a huge or binary value never floods the log.
+    /// At most the first <paramref name="length"/> characters of <paramref name="text"/>, with "..." when it was
+    /// longer, and anything a terminal would not print as it stands escaped as \uXXXX, so that a huge or binary
+    /// value never floods the log or the terminal.
     /// </summary>
-    public static string Quote(string text)
+    public static string Quote(string text, int length = QuoteLength)
     {
-        var quoted = new StringBuilder(QuoteLength + 8);
-        int shown = Math.Min(text.Length, QuoteLength);
-        for (int i = 0; i < shown; i++)
+        var quoted = new StringBuilder();
+        foreach (char c in text.AsSpan(0, Math.Min(text.Length, length)))
         {
-            char c = text[i];
-            switch (c)
+            if (IsPrintable(c))
             {
-                case '\\': quoted.Append(@"\\"); break;
-                case '\n': quoted.Append(@"\n"); break;
-                case '\r': quoted.Append(@"\r"); break;
-                case '\t': quoted.Append(@"\t"); break;
-                default:
-                    if (IsPrintable(c))
-                    {
-                        quoted.Append(c);
-                    }
-                    else
-                    {
-                        quoted.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    }
-
-                    break;
+                quoted.Append(c);
+            }
+            else
+            {
+                quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
             }
         }
 
-        if (text.Length > QuoteLength)
-        {
-            quoted.Append('…');
-        }
-
-        return quoted.ToString();
+        return text.Length > length ? quoted.Append("...").ToString() : quoted.ToString();
     }
 
-    private static bool IsPrintable(char c) => CharUnicodeInfo.GetUnicodeCategory(c) switch
-    {
-        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse
-            or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator => false,
-        _ => true,
-    };
+    /// <summary>False for control characters, invisible formatting, surrogate halves and the mark of undecodable bytes.</summary>
+    private static bool IsPrintable(char c) =>
+        c != '\uFFFD' && CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator);
 }

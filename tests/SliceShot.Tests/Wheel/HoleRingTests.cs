@@ -73,7 +73,7 @@ public class HoleRingTests
         string line = Assert.Single(f.T.Log.Lines(LogLevel.Warning), l => l.Contains("saved holes"));
         Assert.True(line.Length < 250, line);
         Assert.DoesNotContain('\u001b', line);
-        Assert.Contains(@"\u001b[2J", line);
+        Assert.Contains(@"\u001B[2J", line);
     }
 
     [Fact]

@@ -4,21 +4,23 @@ namespace SliceShot.Tests.Desktop.Window;
 
 public class NoDisplayTests
 {
-    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-
-    [SkippableFact]
-    public void Without_a_display_the_window_run_is_refused_with_one_line_in_the_log_too_and_headless_still_runs()
+    // The window library speaks X11 only, so a Wayland session without DISPLAY has no display for it either.
+    [SkippableTheory]
+    [InlineData(null)]
+    [InlineData("wayland-0")]
+    public void Without_a_display_the_window_run_is_refused_with_one_line_in_the_log_too_and_headless_still_runs(string? wayland)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display comes from the environment on Linux only");
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = wayland };
         using var run = new DesktopProcess();
 
-        var (code, error) = run.Run(NoDisplay, "--frames", "3");
+        var (code, error) = run.Run(noDisplay, "--frames", "3");
 
         Assert.Equal(CommandLine.BadUsage, code);
         Assert.Equal("SliceShot: no display: run under a desktop session, or use --headless or xvfb-run", error.Trim());
         Assert.Contains("Error   no display: run under a desktop session", run.Log);
 
-        var (headless, headlessError) = run.Run(NoDisplay, "--headless", "--frames", "3");
+        var (headless, headlessError) = run.Run(noDisplay, "--headless", "--frames", "3");
         Assert.True(headless == 0, headlessError);
     }
 }
