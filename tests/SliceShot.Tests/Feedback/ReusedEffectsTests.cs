@@ -126,6 +126,28 @@ public class ReusedEffectsTests
     }
 
     [Fact]
+    public void Replaying_the_kept_effects_allocates_nothing()
+    {
+        Play(Kind.Burst);
+        Play(Kind.MuzzleFlash);
+        f.T.StepSeconds(SpawnerFixture.EffectSeconds + 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            Play(Kind.Burst);
+            Play(Kind.MuzzleFlash);
+            // Played out at once, so that each call replays the one kept effect.
+            f.Spawner.listPsEffects[0].Stop(clear: true);
+            f.Spawner.listPsBulletFire[0].Stop(clear: true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(f.Spawner.listPsEffects);
+        Assert.Single(f.Spawner.listPsBulletFire);
+    }
+
+    [Fact]
     public void A_flash_removed_with_its_gun_is_never_replayed_and_the_next_shot_gets_a_new_one()
     {
         var gun = f.T.Scene.CreateObject("Second gun");
