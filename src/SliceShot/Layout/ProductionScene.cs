@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Feedback;
 using SliceShot.Fire;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
@@ -49,6 +50,10 @@ public sealed class ProductionScene
             clickerArea = Hud.TouchArea.Owner,
             canvasBg = Hud.Canvas,
         });
+
+        // Floating money texts, bursts, flashes and sparkles of fire mode and the weapon shop.
+        Effects = EffectsSetup.Build(scene, managers, range);
+
         Hud.Canvas.RenderCamera = ProductionCamera;
         Hud.Settings.Interactable = true;
         Hud.Settings.AddListener(Game.ShowGDPR);
@@ -75,6 +80,8 @@ public sealed class ProductionScene
     public LevelController Levels { get; }
 
     public GameManager Game { get; }
+
+    public SpawnerText Effects { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));

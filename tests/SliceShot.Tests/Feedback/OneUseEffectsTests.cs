@@ -1,0 +1,172 @@
+using System.Numerics;
+using SliceShot.Platform.Rendering;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Tests.Feedback;
+
+/// <summary>The money text, the used-gate flash and the weapon sparkles: made for one use, removed after a fixed time.</summary>
+public class OneUseEffectsTests
+{
+    public enum Sparkle
+    {
+        Reward,
+        BuySelect,
+    }
+
+    private readonly SpawnerFixture f = new();
+
+    private WorldText SpawnText(string text, Vector3 pos)
+    {
+        f.Spawner.SpawnText(text, pos);
+        return Assert.Single(f.SpawnParent.Transform.Children).Owner.GetComponent<WorldText>()!;
+    }
+
+    [Fact]
+    public void The_money_text_starts_one_nearer_than_its_box_upright_and_reads_as_given()
+    {
+        var label = SpawnText("1.5K$", new Vector3(2f, 0.6f, 14f));
+
+        Assert.NotSame(f.TextTemplate, label);
+        Assert.Equal("1.5K$", label.Text);
+        Assert.Equal(new Vector3(2f, 0.6f, 13f), label.Transform.LocalPosition);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, label.Transform.Rotation)) > 0.99999f);
+        Assert.Equal("", f.TextTemplate.Text);
+    }
+
+    [Fact]
+    public void The_money_text_dips_then_rises_five_in_a_third_of_a_second_and_grows_by_a_quarter()
+    {
+        var label = SpawnText("40$", new Vector3(0f, 1f, 10f));
+        var t = label.Transform;
+
+        f.T.Step(6);
+        Assert.True(t.LocalPosition.Y < 1f, $"the rise starts by backing down, got y = {t.LocalPosition.Y}");
+        Assert.True(t.LocalScale.X is > 1f and < 1.25f);
+
+        f.T.Step(10);
+        Assert.Equal(new Vector3(1.25f), t.LocalScale);
+
+        f.T.Step(6);
+        Assert.Equal(6f, t.LocalPosition.Y, 4);
+        Assert.Equal(0f, t.LocalPosition.X);
+        Assert.Equal(9f, t.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void The_money_text_is_removed_three_quarters_of_a_second_after_it_was_made()
+    {
+        var label = SpawnText("7$", Vector3.Zero);
+
+        AssertRemovedAfter(label.Owner, 0.75f);
+    }
+
+    [Fact]
+    public void The_gate_flash_keeps_its_templates_turn_shows_seven_times_its_size_and_goes_after_three_seconds()
+    {
+        var gateParent = f.T.Scene.CreateObject("Scenery");
+        gateParent.Transform.Position = new Vector3(0f, -20f, 0f);
+        gateParent.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+
+        f.Spawner.SpawnEffectUseMultiplicator(new Vector3(1f, 2f, 18f), gateParent);
+        var flash = Assert.Single(gateParent.Transform.Children);
+
+        Assert.Equal(new Vector3(1f, 2f, 18f), flash.LocalPosition);
+        Assert.Equal(new Vector3(7f), flash.LocalScale);
+        Assert.Equal(f.GateTemplate.Transform.LocalRotation, flash.LocalRotation);
+        Assert.True(flash.Owner.GetComponent<ParticleEffect>()!.IsPlaying);
+        AssertRemovedAfter(flash.Owner, 3f);
+    }
+
+    [Theory]
+    [InlineData(Sparkle.Reward)]
+    [InlineData(Sparkle.BuySelect)]
+    public void A_weapon_sparkle_shows_three_ahead_at_three_times_its_size_upright_and_goes_after_two_seconds(Sparkle kind)
+    {
+        var weaponParent = TurnedParent();
+
+        Spawn(kind, new Vector3(0.5f, 1f, -2f), weaponParent);
+        var sparkle = Assert.Single(weaponParent.Transform.Children);
+
+        Assert.Equal(new Vector3(0.5f, 1f, 1f), sparkle.LocalPosition);
+        Assert.Equal(new Vector3(3f), sparkle.LocalScale);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, sparkle.Rotation)) > 0.99999f);
+        Assert.True(sparkle.Owner.GetComponent<ParticleEffect>()!.IsPlaying);
+        AssertRemovedAfter(sparkle.Owner, 2f);
+    }
+
+    [Theory]
+    [InlineData(Sparkle.Reward)]
+    [InlineData(Sparkle.BuySelect)]
+    public void A_weapon_sparkle_without_a_template_is_skipped(Sparkle kind)
+    {
+        f.Spawner.prefabPsRewardWeapon = null;
+        f.Spawner.prefabPsBuySelectWeapon = null;
+        var weaponParent = TurnedParent();
+
+        Spawn(kind, Vector3.Zero, weaponParent);
+        f.T.Step();
+
+        Assert.Equal(0, weaponParent.Transform.ChildCount);
+        Assert.Empty(f.T.Log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Without_templates_or_with_a_parent_gone_nothing_is_made()
+    {
+        var gone = f.T.Scene.CreateObject("Gone");
+        f.T.Scene.Destroy(gone);
+        f.T.Step();
+        f.Spawner.SpawnEffectUseMultiplicator(Vector3.Zero, gone);
+        f.Spawner.SpawnFireEffect(Vector3.Zero, gone);
+        f.Spawner.SpawnEffectUpdateReward(Vector3.Zero, gone);
+
+        f.Spawner.prefabText = null;
+        f.Spawner.prefabPsEffectDestroy = null;
+        f.Spawner.prefabPsUseMultiplicator = null;
+        f.Spawner.SpawnText("1$", Vector3.Zero);
+        f.Spawner.SpawnDestroyEffect(Vector3.Zero);
+        f.Spawner.SpawnEffectUseMultiplicator(Vector3.Zero, f.SpawnParent);
+        f.T.Step();
+
+        Assert.Equal(0, f.SpawnParent.Transform.ChildCount);
+        Assert.Empty(f.Spawner.listPsEffects);
+        Assert.Empty(f.Spawner.listPsBulletFire);
+        Assert.Equal(0, gone.Transform.ChildCount);
+        Assert.Empty(f.T.Log.Lines(LogLevel.Error));
+    }
+
+    /// <summary>Still there a frame before <paramref name="seconds"/> have passed since it was made, gone from its parent a frame after.</summary>
+    private void AssertRemovedAfter(SceneObject obj, float seconds)
+    {
+        var parent = obj.Transform.Parent!;
+        int frames = (int)MathF.Round(seconds * 60f);
+        f.T.Step(frames - 1);
+        Assert.False(obj.IsDestroyed);
+        Assert.True(obj.ActiveInHierarchy);
+
+        f.T.Step(2);
+        Assert.True(obj.IsDestroyed);
+        Assert.DoesNotContain(obj.Transform, parent.Children);
+    }
+
+    private SceneObject TurnedParent()
+    {
+        var parent = f.T.Scene.CreateObject("Weapon place");
+        parent.Transform.Position = new Vector3(4f, -20f, -1f);
+        parent.Transform.LocalEulerAngles = new Vector3(10f, -35f, 0f);
+        return parent;
+    }
+
+    private void Spawn(Sparkle kind, Vector3 pos, SceneObject parent)
+    {
+        if (kind == Sparkle.Reward)
+        {
+            f.Spawner.SpawnEffectUpdateReward(pos, parent);
+        }
+        else
+        {
+            f.Spawner.SpawnEffectBuySelectWeapon(pos, parent);
+        }
+    }
+}
