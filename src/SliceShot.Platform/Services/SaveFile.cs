@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace SliceShot.Platform.Services;
@@ -7,7 +10,7 @@ namespace SliceShot.Platform.Services;
 /// The journal is a write-ahead log with normal syncing: a committed write survives the process being killed,
 /// and a power cut can lose only the last writes, never the file's consistency.
 /// </summary>
-internal sealed class SaveFile : IDisposable
+internal sealed partial class SaveFile : IDisposable
 {
     // "SLSH": marks the file as a save of this game, so that any other database is refused.
     private const int ApplicationId = 0x534C5348;
@@ -25,22 +28,30 @@ internal sealed class SaveFile : IDisposable
     private readonly SqliteParameter textKey;
     private readonly SqliteParameter textValue;
 
-    private SaveFile(SqliteConnection connection)
+    private SaveFile(SqliteConnection connection, List<string> mended)
     {
         this.connection = connection;
+        Mended = mended;
         writeInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             SqliteType.Integer, out intKey, out intValue);
         writeText = Prepare("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             SqliteType.Text, out textKey, out textValue);
     }
 
+    private delegate bool CellReader<T>(SqliteDataReader row, int column, [MaybeNullWhen(false)] out T value, out string? mend);
+
+    /// <summary>One line for the log for every stored value that did not fit its type and was read as the nearest that does.</summary>
+    /// <remarks>The file still holds them as they were, until it is rewritten.</remarks>
+    public IReadOnlyList<string> Mended { get; }
+
     /// <summary>The files beside a database that belong to it.</summary>
     public static IEnumerable<string> SidecarsOf(string path) => Sidecars.Select(s => path + s);
 
     /// <summary>
-    /// Opens an existing save and reads every value into the two dictionaries. Throws
-    /// <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that <see cref="IsUnreadable"/>
-    /// accepts when the file is not a readable save of this game; anything else means it cannot be used here.
+    /// Opens an existing save and reads every value into the two dictionaries, each value on its own (see
+    /// <see cref="Mended"/>). Throws <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that
+    /// <see cref="IsUnreadable"/> accepts when the file is not a readable save of this game; anything else means
+    /// it cannot be used here.
     /// </summary>
     public static SaveFile Open(string path, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
@@ -50,7 +61,7 @@ internal sealed class SaveFile : IDisposable
             // Nothing may write to the file, not even a close folding its log in, until it proves a sound save.
             CheckpointOnClose(connection, false);
             Check(connection);
-            Load(connection, ints, texts);
+            var mended = Load(connection, ints, texts);
             CheckpointOnClose(connection, true);
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
@@ -63,7 +74,7 @@ internal sealed class SaveFile : IDisposable
             }
 
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            return new SaveFile(connection);
+            return new SaveFile(connection, mended);
         }
         catch
         {
@@ -116,14 +127,24 @@ internal sealed class SaveFile : IDisposable
         writeText.ExecuteNonQuery();
     }
 
-    /// <summary>Writes every value in one transaction: catching up after writes that failed.</summary>
-    public void WriteAll(Dictionary<string, int> ints, Dictionary<string, string> texts)
+    /// <summary>
+    /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
+    /// replacing what was mended when read.
+    /// </summary>
+    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         using var transaction = connection.BeginTransaction();
         writeInt.Transaction = transaction;
         writeText.Transaction = transaction;
         try
         {
+            using (var clear = connection.CreateCommand())
+            {
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+                clear.ExecuteNonQuery();
+            }
+
             foreach (var (key, value) in ints)
             {
                 WriteInt(key, value);
@@ -140,6 +161,21 @@ internal sealed class SaveFile : IDisposable
         {
             writeInt.Transaction = null;
             writeText.Transaction = null;
+        }
+    }
+
+    /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
+    public void CopyTo(string path)
+    {
+        try
+        {
+            using var copy = Connect(path, SqliteOpenMode.ReadWriteCreate);
+            connection.BackupDatabase(copy);
+        }
+        catch
+        {
+            DeleteQuietly(path);
+            throw;
         }
     }
 
@@ -192,32 +228,78 @@ internal sealed class SaveFile : IDisposable
             throw new UnreadableSaveException("its tables are not those of a save");
         }
 
-        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        using var problems = check.ExecuteReader();
+        while (problems.Read())
         {
-            throw new UnreadableSaveException("it is damaged");
+            if (problems.GetString(0) is not "ok" && !WrongType().IsMatch(problems.GetString(0)))
+            {
+                throw new UnreadableSaveException("it is damaged");
+            }
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    // A value of the wrong type costs only itself: it is read and mended on its own (see Load).
+    [GeneratedRegex(@"^(NULL|non-[A-Z]+) value in (ints|texts)\.(key|value)$", RegexOptions.CultureInvariant)]
+    private static partial Regex WrongType();
+
+    private static List<string> Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
+        var mended = new List<string>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM ints; SELECT key, value FROM texts";
         using var reader = command.ExecuteReader();
+        LoadTable(reader, "integer", ints, StoredValue.TryReadInt, v => v.ToString(CultureInfo.InvariantCulture), mended);
+        reader.NextResult();
+        LoadTable(reader, "text", texts, StoredValue.TryReadText, StoredValue.Shown, mended);
+        return mended;
+    }
+
+    private static void LoadTable<T>(SqliteDataReader reader, string kind, Dictionary<string, T> values, CellReader<T> read,
+        Func<T, string> show, List<string> mended)
+    {
         while (reader.Read())
         {
-            long value = reader.GetInt64(1);
-            if (value is < int.MinValue or > int.MaxValue)
+            if (!StoredValue.TryReadText(reader, 0, out string? key, out string? keyMend))
             {
-                throw new UnreadableSaveException($"the value of '{reader.GetString(0)}' is out of range");
+                mended.Add($"a row of {kind}s without a key is dropped.");
+                continue;
             }
 
-            ints[reader.GetString(0)] = (int)value;
-        }
+            if (keyMend != null)
+            {
+                mended.Add($"a key of {kind}s {keyMend}; it reads as {StoredValue.Shown(key)}.");
+            }
 
-        reader.NextResult();
-        while (reader.Read())
+            if (!read(reader, 1, out var value, out string? valueMend))
+            {
+                mended.Add($"the {kind} {StoredValue.Shown(key)} {valueMend}; it is dropped, so the game reads its default.");
+                continue;
+            }
+
+            if (valueMend != null)
+            {
+                mended.Add($"the {kind} {StoredValue.Shown(key)} {valueMend}; it reads as {show(value)}.");
+            }
+
+            values[key] = value;
+        }
+    }
+
+    // For what a failed copy leaves: the error that caused it matters, not one in clearing up after it.
+    private static void DeleteQuietly(string path)
+    {
+        foreach (string file in SidecarsOf(path).Prepend(path))
         {
-            texts[reader.GetString(0)] = reader.GetString(1);
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
         }
     }
 

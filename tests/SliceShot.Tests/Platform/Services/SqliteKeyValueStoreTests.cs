@@ -1,28 +1,15 @@
 using System.Text;
-using Microsoft.Data.Sqlite;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Platform.Services;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "sliceshot-store-" + Guid.NewGuid().ToString("N"));
-    private readonly RecordingLog log = new();
-    private readonly FixedClock clock = new(new DateTimeOffset(2026, 12, 22, 19, 55, 1, TimeSpan.Zero));
-    private readonly List<SqliteKeyValueStore> opened = [];
+    private readonly SaveFolder save = new();
 
-    public SqliteKeyValueStoreTests() => Directory.CreateDirectory(folder);
+    private string SavePath => save.SavePath;
 
-    private string SavePath => Path.Combine(folder, SqliteKeyValueStore.FileName);
-
-    public void Dispose()
-    {
-        opened.ForEach(s => s.Dispose());
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => save.Dispose();
 
     [Fact]
     public void A_fresh_save_gives_the_callers_defaults()
@@ -36,7 +23,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(store.RecoveryNotice);
         Assert.Equal(SavePath, store.FilePath);
         Assert.True(File.Exists(SavePath));
-        Assert.Empty(log.Entries);
+        Assert.Empty(save.Log.Entries);
     }
 
     [Fact]
@@ -98,13 +85,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetString("SaveHole", """{"Items":[1]}""");
 
         // What a killed process leaves behind: the files as they are, without the in-memory state of the writer.
-        string copy = Path.Combine(folder, "killed");
+        string copy = Path.Combine(save.Path, "killed");
         Directory.CreateDirectory(copy);
         foreach (string name in new[] { SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + "-wal" })
         {
-            if (File.Exists(Path.Combine(folder, name)))
+            if (File.Exists(Path.Combine(save.Path, name)))
             {
-                CopyOpenFile(Path.Combine(folder, name), Path.Combine(copy, name));
+                CopyOpenFile(Path.Combine(save.Path, name), Path.Combine(copy, name));
             }
         }
 
@@ -116,7 +103,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal((90, """{"Items":[1]}"""), (second.GetInt("Balance"), second.GetString("SaveHole")));
     }
 
-    public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format", "out of range value"];
+    public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format"];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -127,10 +114,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         var store = Open();
 
-        string kept = Path.Combine(folder, "save.corrupt-20261222-195501.db");
+        string kept = Path.Combine(save.Path, "save.corrupt-20261222-195501.db");
         Assert.Equal(bad, File.ReadAllBytes(kept));
         Assert.Contains("save.corrupt-20261222-195501.db", store.RecoveryNotice);
-        Assert.Contains(kept, Assert.Single(log.Lines(LogLevel.Warning)));
+        Assert.Contains(kept, Assert.Single(save.Log.Lines(LogLevel.Warning)));
         Assert.Equal(40, store.GetInt("Balance", 40));
         Assert.Equal(SavePath, store.FilePath);
 
@@ -149,8 +136,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         File.WriteAllText(SavePath, "second");
         var store = Open();
 
-        Assert.Equal("first", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501.db")));
-        Assert.Equal("second", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501-2.db")));
+        Assert.Equal("first", File.ReadAllText(Path.Combine(save.Path, "save.corrupt-20261222-195501.db")));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(save.Path, "save.corrupt-20261222-195501-2.db")));
         Assert.Contains("save.corrupt-20261222-195501-2.db", store.RecoveryNotice);
     }
 
@@ -164,7 +151,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var store = Open();
         store.SetInt("Balance", 1);
 
-        Assert.Equal(wal, File.ReadAllBytes(Path.Combine(folder, "save.corrupt-20261222-195501.db-wal")));
+        Assert.Equal(wal, File.ReadAllBytes(Path.Combine(save.Path, "save.corrupt-20261222-195501.db-wal")));
         store.Dispose();
         Assert.Equal(1, Open().GetInt("Balance"));
     }
@@ -186,7 +173,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("inside")]
     public void A_folder_that_cannot_be_made_leaves_the_game_running_in_memory(string below)
     {
-        string blocker = Path.Combine(folder, "blocker");
+        string blocker = Path.Combine(save.Path, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
 
         var store = Open(Path.Combine(blocker, below));
@@ -195,7 +182,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.Null(store.FilePath);
         Assert.Contains("cannot be saved", store.RecoveryNotice);
-        Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Single(save.Log.Lines(LogLevel.Warning));
         Assert.Equal((70, "x"), (store.GetInt("Balance"), store.GetString("SaveHole")));
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
     }
@@ -225,7 +212,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         var again = Open();
 
-        Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Single(save.Log.Lines(LogLevel.Warning));
         Assert.Null(again.RecoveryNotice);
         Assert.Equal((500, 2, "[]"), (again.GetInt("Balance"), again.GetInt("Level"), again.GetString("SaveHole")));
     }
@@ -247,21 +234,9 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("Level", 1));
     }
 
-    private SqliteKeyValueStore Open(string? at = null)
-    {
-        var store = new SqliteKeyValueStore(log, at ?? folder, clock);
-        opened.Add(store);
-        return store;
-    }
+    private SqliteKeyValueStore Open(string? at = null) => save.Open(at);
 
-    private void Raw(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void Raw(string sql) => save.Raw(sql);
 
     private static void CopyOpenFile(string from, string to)
     {
@@ -292,14 +267,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             "truncated save" => good[..(good.Length / 2)],
             "header only" => good[..60],
             "newer format" => Patched(good, "PRAGMA user_version = 2"),
-            "out of range value" => Patched(good, "UPDATE ints SET value = 4294967296"),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }
 
     private byte[] GoodSave()
     {
-        var store = new SqliteKeyValueStore(new RecordingLog(), folder, clock);
+        var store = new SqliteKeyValueStore(new RecordingLog(), save.Path, save.Clock);
         for (int i = 0; i < 300; i++)
         {
             store.SetInt("Key" + i, i);
@@ -328,12 +302,5 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         byte[] bytes = File.ReadAllBytes(SavePath);
         File.Delete(SavePath);
         return bytes;
-    }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }
