@@ -47,11 +47,26 @@ internal sealed partial class SaveFile : IDisposable
     /// <summary>The files beside a database that belong to it.</summary>
     public static IEnumerable<string> SidecarsOf(string path) => Sidecars.Select(s => path + s);
 
+    /// <summary>Throws <see cref="BlockedSaveException"/> when a folder, or a link that leads to no file, stands where the save goes.</summary>
+    public static void ThrowIfBlocked(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new BlockedSaveException($"{path} is a folder, not a save file");
+        }
+
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is { } target && !LeadsToFile(entry))
+        {
+            throw new BlockedSaveException($"{path} is a link to {target}, which leads to no file");
+        }
+    }
+
     /// <summary>
     /// Opens an existing save and reads every value into the two dictionaries, each value on its own (see
     /// <see cref="Mended"/>). Throws <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that
-    /// <see cref="IsUnreadable"/> accepts when the file is not a readable save of this game; anything else means
-    /// it cannot be used here.
+    /// <see cref="IsUnreadable"/> accepts when the file is not a readable save of this game,
+    /// <see cref="BlockedSaveException"/> when it is one that cannot be written now; anything else means it cannot be used here.
     /// </summary>
     public static SaveFile Open(string path, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
@@ -65,7 +80,7 @@ internal sealed partial class SaveFile : IDisposable
             CheckpointOnClose(connection, true);
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                throw new UnauthorizedAccessException($"{path} is read-only.");
+                throw new BlockedSaveException($"{path} can be read but not written");
             }
 
             if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL") as string, "wal", StringComparison.OrdinalIgnoreCase))
@@ -74,7 +89,15 @@ internal sealed partial class SaveFile : IDisposable
             }
 
             Execute(connection, "PRAGMA synchronous = NORMAL");
+
+            // A program that holds the file for writing would fail every write of the game, each after a wait.
+            Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
             return new SaveFile(connection, mended);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            connection.Dispose();
+            throw new BlockedSaveException($"{path} is in use by another program, which holds it locked", e);
         }
         catch
         {
@@ -99,13 +122,22 @@ internal sealed partial class SaveFile : IDisposable
             File.Delete(leftover);
         }
 
-        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        try
         {
-            Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
-                $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+            using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+            {
+                Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
+                    $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+            }
+
+            File.Move(building, path, overwrite: false);
+        }
+        catch
+        {
+            DeleteQuietly(building);
+            throw;
         }
 
-        File.Move(building, path, overwrite: false);
         return Open(path, ints, texts);
     }
 
@@ -287,7 +319,19 @@ internal sealed partial class SaveFile : IDisposable
         }
     }
 
-    // For what a failed copy leaves: the error that caused it matters, not one in clearing up after it.
+    private static bool LeadsToFile(FileInfo link)
+    {
+        try
+        {
+            return link.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    // For what a failed build or copy leaves: the error that caused it matters, not one in clearing up after it.
     private static void DeleteQuietly(string path)
     {
         foreach (string file in SidecarsOf(path).Prepend(path))

@@ -10,8 +10,8 @@ namespace SliceShot.Platform.Services;
 /// A value that does not fit its type costs only itself: it is read as the nearest value that does, with a
 /// warning naming its key, and before the first write over it the file as it was is copied aside under a
 /// dated name. A file that is not a readable save is renamed aside under a dated name and a new save begins;
-/// a folder that cannot be written leaves the game running in memory. Either way <see cref="RecoveryNotice"/>
-/// tells the player, and the store never throws for the state of the disk.
+/// a folder that cannot be written, or a save that is in the way or in use, leaves the game running in memory.
+/// Either way <see cref="RecoveryNotice"/> tells the player, and the store never throws for the state of the disk.
 /// </para>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -94,6 +94,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             string path = Path.Combine(Folder, FileName);
             Directory.CreateDirectory(Folder);
             step = "open the save";
+            SaveFile.ThrowIfBlocked(path);
             if (File.Exists(path))
             {
                 try
@@ -115,11 +116,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             step = "create a new save";
             return Opened(path, SaveFile.Create(path, ints, texts));
         }
+        catch (BlockedSaveException e)
+        {
+            log.Warning($"Save: {e.Message}; it is left as it is and the game runs without saving.");
+            RecoveryNotice = $"Your progress cannot be saved, because {e.Message}. It is left as it was; this game will be lost when it closes.";
+            return InMemory();
+        }
         catch (Exception e)
         {
             log.Warning($"Save: could not {step} in {Folder} ({e.GetType().Name}: {e.Message}); the game runs without saving.");
             RecoveryNotice = (unreadable, kept) switch
             {
+                (null, _) when step == "open the save" => $"Your progress cannot be saved, because {Path.Combine(Folder, FileName)} cannot be opened ({e.Message}). It is left as it was; this game will be lost when it closes.",
                 (null, _) => $"Your progress cannot be saved, because the save folder {Folder} cannot be written. This game will be lost when it closes; any earlier save there is left as it was.",
                 (_, null) => $"Your save could not be read, and it could not be set aside in {Folder}, so it was left as it was. A new game began; it will be lost when it closes.",
                 _ => $"Your save could not be read; it was kept as {Path.GetFileName(kept)} in {Folder}. A new save cannot be made there, so this new game will be lost when it closes.",

@@ -198,6 +198,93 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("Balance"));
     }
 
+    [Theory]
+    [InlineData("folder", "is a folder, not a save file")]
+    [InlineData("link to a folder", "is a folder, not a save file")]
+    [InlineData("dangling link", "is a link to {folder}/gone/save.db, which leads to no file")]
+    [InlineData("link to itself", "is a link to {folder}/save.db, which leads to no file")]
+    public void What_stands_in_the_place_of_the_save_is_named_and_left_alone(string what, string said)
+    {
+        string elsewhere = Path.Combine(save.Path, what == "link to a folder" ? "saves" : "gone", "save.db");
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(save.SavePath);
+                File.WriteAllText(Path.Combine(save.SavePath, "notes.txt"), "mine");
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(elsewhere);
+                File.CreateSymbolicLink(save.SavePath, elsewhere);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(save.SavePath, elsewhere);
+                break;
+            default:
+                File.CreateSymbolicLink(save.SavePath, save.SavePath);
+                break;
+        }
+
+        var store = save.Open();
+        store.SetInt("Balance", 70);
+
+        string expected = save.SavePath + " " + said.Replace("{folder}", save.Path);
+        Assert.Contains(expected, store.RecoveryNotice);
+        Assert.Contains("cannot be saved", store.RecoveryNotice);
+        Assert.Contains(expected, Assert.Single(save.Log.Lines(LogLevel.Warning)));
+        Assert.Null(store.FilePath);
+        Assert.Equal(70, store.GetInt("Balance"));
+        Assert.Equal([save.SavePath], Directory.GetFileSystemEntries(save.Path, "save.*"));
+        Assert.Equal(what == "folder" ? null : (what == "link to itself" ? save.SavePath : elsewhere), new FileInfo(save.SavePath).LinkTarget);
+        Assert.Equal(what is "folder" or "link to a folder", Directory.Exists(save.SavePath));
+        if (what == "folder")
+        {
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(save.SavePath, "notes.txt")));
+        }
+    }
+
+    // Another program holding the file: for reading and writing, or only for writing, which leaves it readable.
+    [Theory]
+    [InlineData("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM ints")]
+    [InlineData("BEGIN IMMEDIATE")]
+    public void A_save_locked_by_another_program_is_named_and_left_as_it_was(string hold)
+    {
+        using (var store = save.Open())
+        {
+            store.SetInt("Balance", 90);
+        }
+
+        using (var other = save.Connect())
+        {
+            using var command = other.CreateCommand();
+            command.CommandText = hold;
+            command.ExecuteNonQuery();
+
+            var blocked = save.Open();
+            blocked.SetInt("Level", 3);
+
+            Assert.Contains($"{save.SavePath} is in use by another program", blocked.RecoveryNotice);
+            Assert.Contains($"{save.SavePath} is in use by another program", Assert.Single(save.Log.Lines(LogLevel.Warning)));
+            Assert.Null(blocked.FilePath);
+            Assert.Equal((40, 3), (blocked.GetInt("Balance", 40), blocked.GetInt("Level")));
+            blocked.Dispose();
+        }
+
+        var again = save.Open();
+        Assert.Null(again.RecoveryNotice);
+        Assert.Equal((90, 0), (again.GetInt("Balance"), again.GetInt("Level")));
+        Assert.Empty(Directory.GetFiles(save.Path, "save.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_new_save_that_cannot_be_put_in_place_leaves_nothing_behind()
+    {
+        Directory.CreateDirectory(SavePath);
+
+        Assert.ThrowsAny<IOException>(() => SaveFile.Create(SavePath, [], []));
+
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(save.Path));
+    }
+
     [Fact]
     public void Writes_that_failed_are_saved_by_the_next_write_that_works()
     {
