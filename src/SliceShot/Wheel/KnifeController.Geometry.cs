@@ -1,3 +1,5 @@
+using SliceShot.State;
+
 namespace SliceShot.Wheel;
 
 /// <summary>Where the holes of each ring sit and how their bullets are phased.</summary>
@@ -5,6 +7,7 @@ public sealed partial class KnifeController
 {
     private const int FirstRingHoles = 8;
     private const int SecondRingEnd = 24;
+    private const int MaxRingLevel = 2;
 
     /// <summary>Angle for the next hole: the entry for the current number of holes.</summary>
     public float GetPosZ()
@@ -35,6 +38,19 @@ public sealed partial class KnifeController
         }
 
         return lvl < 9 ? 0.125f : lvl < SecondRingEnd ? 0.0625f : 0.041f;
+    }
+
+    /// <summary>The saved ring level, within the rings the wheel has: it picks the rings shown, the scales and the framing.</summary>
+    private int StoredRingLevel()
+    {
+        int stored = Store.GetInt(Tags.LevelCylinder, 0);
+        int level = Math.Clamp(stored, 0, MaxRingLevel);
+        if (level != stored)
+        {
+            Scene.Services.Log.Warning($"KnifeController: the saved ring level '{Tags.LevelCylinder}' is {stored}; it reads as {level}.");
+        }
+
+        return level;
     }
 
     public int GetOrthoSizeCamera() => levelCircle switch

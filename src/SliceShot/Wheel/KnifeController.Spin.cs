@@ -153,7 +153,7 @@ public sealed partial class KnifeController
         FillHoleAngles();
         listItemHole.Clear();
         lvlChangeBullet = 10;
-        levelCircle = Store.GetInt(Tags.LevelCylinder, 0);
+        levelCircle = StoredRingLevel();
         string saved = Store.GetString(Tags.SaveHole, "");
         if (!JsonHelper.TryFromJson(saved, out listSaveHoles))
         {
