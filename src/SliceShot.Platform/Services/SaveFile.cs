@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace SliceShot.Platform.Services;
@@ -7,7 +10,7 @@ namespace SliceShot.Platform.Services;
 /// The journal is a write-ahead log with normal syncing: a committed write survives the process being killed,
 /// and a power cut can lose only the last writes, never the file's consistency.
 /// </summary>
-internal sealed class SaveFile : IDisposable
+internal sealed partial class SaveFile : IDisposable
 {
     // "SLSH": marks the file as a save of this game, so that any other database is refused.
     private const int ApplicationId = 0x534C5348;
@@ -25,22 +28,45 @@ internal sealed class SaveFile : IDisposable
     private readonly SqliteParameter textKey;
     private readonly SqliteParameter textValue;
 
-    private SaveFile(SqliteConnection connection)
+    private SaveFile(SqliteConnection connection, List<string> mended)
     {
         this.connection = connection;
+        Mended = mended;
         writeInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             SqliteType.Integer, out intKey, out intValue);
         writeText = Prepare("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             SqliteType.Text, out textKey, out textValue);
     }
 
+    private delegate bool CellReader<T>(SqliteDataReader row, int column, [MaybeNullWhen(false)] out T value, out string? mend);
+
+    /// <summary>One line for the log for every stored value that did not fit its type and was read as the nearest that does.</summary>
+    /// <remarks>The file still holds them as they were, until it is rewritten.</remarks>
+    public IReadOnlyList<string> Mended { get; }
+
     /// <summary>The files beside a database that belong to it.</summary>
     public static IEnumerable<string> SidecarsOf(string path) => Sidecars.Select(s => path + s);
 
+    /// <summary>Throws <see cref="BlockedSaveException"/> when a folder, or a link that leads to no file, stands where the save goes.</summary>
+    public static void ThrowIfBlocked(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new BlockedSaveException($"{path} is a folder, not a save file");
+        }
+
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is { } target && !LeadsToFile(entry))
+        {
+            throw new BlockedSaveException($"{path} is a link to {target}, which leads to no file");
+        }
+    }
+
     /// <summary>
-    /// Opens an existing save and reads every value into the two dictionaries. Throws
-    /// <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that <see cref="IsUnreadable"/>
-    /// accepts when the file is not a readable save of this game; anything else means it cannot be used here.
+    /// Opens an existing save and reads every value into the two dictionaries, each value on its own (see
+    /// <see cref="Mended"/>). Throws <see cref="UnreadableSaveException"/> or a <see cref="SqliteException"/> that
+    /// <see cref="IsUnreadable"/> accepts when the file is not a readable save of this game,
+    /// <see cref="BlockedSaveException"/> when it is one that cannot be written now; anything else means it cannot be used here.
     /// </summary>
     public static SaveFile Open(string path, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
@@ -50,11 +76,11 @@ internal sealed class SaveFile : IDisposable
             // Nothing may write to the file, not even a close folding its log in, until it proves a sound save.
             CheckpointOnClose(connection, false);
             Check(connection);
-            Load(connection, ints, texts);
+            var mended = Load(connection, ints, texts);
             CheckpointOnClose(connection, true);
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                throw new UnauthorizedAccessException($"{path} is read-only.");
+                throw new BlockedSaveException($"{path} can be read but not written");
             }
 
             if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL") as string, "wal", StringComparison.OrdinalIgnoreCase))
@@ -63,7 +89,15 @@ internal sealed class SaveFile : IDisposable
             }
 
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            return new SaveFile(connection);
+
+            // A program that holds the file for writing would fail every write of the game, each after a wait.
+            Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
+            return new SaveFile(connection, mended);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            connection.Dispose();
+            throw new BlockedSaveException($"{path} is in use by another program, which holds it locked", e);
         }
         catch
         {
@@ -88,13 +122,22 @@ internal sealed class SaveFile : IDisposable
             File.Delete(leftover);
         }
 
-        using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+        try
         {
-            Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
-                $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+            using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
+            {
+                Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
+                    $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+            }
+
+            File.Move(building, path, overwrite: false);
+        }
+        catch
+        {
+            DeleteQuietly(building);
+            throw;
         }
 
-        File.Move(building, path, overwrite: false);
         return Open(path, ints, texts);
     }
 
@@ -116,14 +159,24 @@ internal sealed class SaveFile : IDisposable
         writeText.ExecuteNonQuery();
     }
 
-    /// <summary>Writes every value in one transaction: catching up after writes that failed.</summary>
-    public void WriteAll(Dictionary<string, int> ints, Dictionary<string, string> texts)
+    /// <summary>
+    /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
+    /// replacing what was mended when read.
+    /// </summary>
+    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         using var transaction = connection.BeginTransaction();
         writeInt.Transaction = transaction;
         writeText.Transaction = transaction;
         try
         {
+            using (var clear = connection.CreateCommand())
+            {
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+                clear.ExecuteNonQuery();
+            }
+
             foreach (var (key, value) in ints)
             {
                 WriteInt(key, value);
@@ -140,6 +193,21 @@ internal sealed class SaveFile : IDisposable
         {
             writeInt.Transaction = null;
             writeText.Transaction = null;
+        }
+    }
+
+    /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
+    public void CopyTo(string path)
+    {
+        try
+        {
+            using var copy = Connect(path, SqliteOpenMode.ReadWriteCreate);
+            connection.BackupDatabase(copy);
+        }
+        catch
+        {
+            DeleteQuietly(path);
+            throw;
         }
     }
 
@@ -192,32 +260,90 @@ internal sealed class SaveFile : IDisposable
             throw new UnreadableSaveException("its tables are not those of a save");
         }
 
-        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        using var problems = check.ExecuteReader();
+        while (problems.Read())
         {
-            throw new UnreadableSaveException("it is damaged");
+            if (problems.GetString(0) is not "ok" && !WrongType().IsMatch(problems.GetString(0)))
+            {
+                throw new UnreadableSaveException("it is damaged");
+            }
         }
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    // A value of the wrong type costs only itself: it is read and mended on its own (see Load).
+    [GeneratedRegex(@"^(NULL|non-[A-Z]+) value in (ints|texts)\.(key|value)$", RegexOptions.CultureInvariant)]
+    private static partial Regex WrongType();
+
+    private static List<string> Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
+        var mended = new List<string>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM ints; SELECT key, value FROM texts";
         using var reader = command.ExecuteReader();
+        LoadTable(reader, "integer", ints, StoredValue.TryReadInt, v => v.ToString(CultureInfo.InvariantCulture), mended);
+        reader.NextResult();
+        LoadTable(reader, "text", texts, StoredValue.TryReadText, StoredValue.Shown, mended);
+        return mended;
+    }
+
+    private static void LoadTable<T>(SqliteDataReader reader, string kind, Dictionary<string, T> values, CellReader<T> read,
+        Func<T, string> show, List<string> mended)
+    {
         while (reader.Read())
         {
-            long value = reader.GetInt64(1);
-            if (value is < int.MinValue or > int.MaxValue)
+            if (!StoredValue.TryReadText(reader, 0, out string? key, out string? keyMend))
             {
-                throw new UnreadableSaveException($"the value of '{reader.GetString(0)}' is out of range");
+                mended.Add($"a row of {kind}s without a key is dropped.");
+                continue;
             }
 
-            ints[reader.GetString(0)] = (int)value;
-        }
+            if (keyMend != null)
+            {
+                mended.Add($"a key of {kind}s {keyMend}; it reads as {StoredValue.Shown(key)}.");
+            }
 
-        reader.NextResult();
-        while (reader.Read())
+            if (!read(reader, 1, out var value, out string? valueMend))
+            {
+                mended.Add($"the {kind} {StoredValue.Shown(key)} {valueMend}; it is dropped, so the game reads its default.");
+                continue;
+            }
+
+            if (valueMend != null)
+            {
+                mended.Add($"the {kind} {StoredValue.Shown(key)} {valueMend}; it reads as {show(value)}.");
+            }
+
+            values[key] = value;
+        }
+    }
+
+    private static bool LeadsToFile(FileInfo link)
+    {
+        try
         {
-            texts[reader.GetString(0)] = reader.GetString(1);
+            return link.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    // For what a failed build or copy leaves: the error that caused it matters, not one in clearing up after it.
+    private static void DeleteQuietly(string path)
+    {
+        foreach (string file in SidecarsOf(path).Prepend(path))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
         }
     }
 

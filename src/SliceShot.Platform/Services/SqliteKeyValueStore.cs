@@ -7,9 +7,11 @@ namespace SliceShot.Platform.Services;
 /// integer and a text may share a key without touching each other. All values are read at start, so reads
 /// cost a dictionary look-up.
 /// <para>
-/// A file that is not a readable save is renamed aside under a dated name and a new save begins; a folder
-/// that cannot be written leaves the game running in memory. Either way <see cref="RecoveryNotice"/> tells
-/// the player, and the store never throws for the state of the disk.
+/// A value that does not fit its type costs only itself: it is read as the nearest value that does, with a
+/// warning naming its key, and before the first write over it the file as it was is copied aside under a
+/// dated name. A file that is not a readable save is renamed aside under a dated name and a new save begins;
+/// a folder that cannot be written, or a save that is in the way or in use, leaves the game running in memory.
+/// Either way <see cref="RecoveryNotice"/> tells the player, and the store never throws for the state of the disk.
 /// </para>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -19,18 +21,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly TimeProvider clock;
     private SaveFile? file;
+
+    // The file does not hold what the game holds, after a failed write or a mend; the next write that works saves everything.
     private bool behind;
+    private bool failing;
+
+    // The file still holds values that were mended when read, and no copy of it is kept yet.
+    private bool mendsUnkept;
     private bool disposed;
 
     /// <param name="log">Receives a warning for every problem with the file.</param>
     /// <param name="folder">Where the save lives; <see cref="DefaultFolder"/> when null.</param>
-    /// <param name="clock">Dates the name of a save set aside; the system clock when null.</param>
+    /// <param name="clock">Dates the name of a save set aside or copied; the system clock when null.</param>
     public SqliteKeyValueStore(ILog log, string? folder = null, TimeProvider? clock = null)
     {
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         Folder = folder ?? DefaultFolder;
-        file = OpenOrRecover(clock ?? TimeProvider.System);
+        file = OpenOrRecover();
     }
 
     /// <summary>The player's own data folder of the system: ~/.local/share/SliceShot on Linux.</summary>
@@ -73,7 +83,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         file = null;
     }
 
-    private SaveFile? OpenOrRecover(TimeProvider clock)
+    private SaveFile? OpenOrRecover()
     {
         string step = "create the folder";
         string? unreadable = null;
@@ -84,6 +94,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             string path = Path.Combine(Folder, FileName);
             Directory.CreateDirectory(Folder);
             step = "open the save";
+            SaveFile.ThrowIfBlocked(path);
             if (File.Exists(path))
             {
                 try
@@ -96,7 +107,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     texts.Clear();
                     unreadable = e.Message;
                     step = "set the unreadable save aside";
-                    kept = SetAside(path, clock);
+                    kept = SetAside(path);
                     log.Warning($"Save: {path} could not be read ({unreadable}); it was kept as {kept} and a new save begins.");
                     RecoveryNotice = $"Your save could not be read, so a new game began. The old save was kept as {Path.GetFileName(kept)} in {Folder}.";
                 }
@@ -105,38 +116,67 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             step = "create a new save";
             return Opened(path, SaveFile.Create(path, ints, texts));
         }
+        catch (BlockedSaveException e)
+        {
+            log.Warning($"Save: {e.Message}; it is left as it is and the game runs without saving.");
+            RecoveryNotice = $"Your progress cannot be saved, because {e.Message}. It is left as it was; this game will be lost when it closes.";
+            return InMemory();
+        }
         catch (Exception e)
         {
-            ints.Clear();
-            texts.Clear();
             log.Warning($"Save: could not {step} in {Folder} ({e.GetType().Name}: {e.Message}); the game runs without saving.");
             RecoveryNotice = (unreadable, kept) switch
             {
+                (null, _) when step == "open the save" => $"Your progress cannot be saved, because {Path.Combine(Folder, FileName)} cannot be opened ({e.Message}). It is left as it was; this game will be lost when it closes.",
                 (null, _) => $"Your progress cannot be saved, because the save folder {Folder} cannot be written. This game will be lost when it closes; any earlier save there is left as it was.",
                 (_, null) => $"Your save could not be read, and it could not be set aside in {Folder}, so it was left as it was. A new game began; it will be lost when it closes.",
                 _ => $"Your save could not be read; it was kept as {Path.GetFileName(kept)} in {Folder}. A new save cannot be made there, so this new game will be lost when it closes.",
             };
-            return null;
+            return InMemory();
         }
+    }
+
+    private SaveFile? InMemory()
+    {
+        ints.Clear();
+        texts.Clear();
+        return null;
     }
 
     private SaveFile Opened(string path, SaveFile opened)
     {
         FilePath = path;
+        foreach (string mend in opened.Mended)
+        {
+            log.Warning("Save: " + mend);
+        }
+
+        behind = mendsUnkept = opened.Mended.Count > 0;
+        if (mendsUnkept)
+        {
+            log.Info($"Save: {path} loaded with {opened.Mended.Count} value(s) mended; the file as it was is copied aside before the game first writes to it.");
+        }
+
         return opened;
     }
 
-    // The bad file keeps its bytes under a name no earlier one has, together with its log files.
-    private static string SetAside(string path, TimeProvider clock)
+    // A name beside the save that no earlier copy has, dated, for a file and its log files.
+    private string FreeName(string kind)
     {
-        string folder = Path.GetDirectoryName(path)!;
         string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string kept = Path.Combine(folder, $"save.corrupt-{stamp}.db");
-        for (int n = 2; Path.Exists(kept) || SaveFile.SidecarsOf(kept).Any(Path.Exists); n++)
+        string name = Path.Combine(Folder, $"save.{kind}-{stamp}.db");
+        for (int n = 2; Path.Exists(name) || SaveFile.SidecarsOf(name).Any(Path.Exists); n++)
         {
-            kept = Path.Combine(folder, $"save.corrupt-{stamp}-{n}.db");
+            name = Path.Combine(Folder, $"save.{kind}-{stamp}-{n}.db");
         }
 
+        return name;
+    }
+
+    // The bad file keeps its bytes under a new name, together with its log files.
+    private string SetAside(string path)
+    {
+        string kept = FreeName("corrupt");
         foreach (var (sidecar, keptSidecar) in SaveFile.SidecarsOf(path).Zip(SaveFile.SidecarsOf(kept)))
         {
             if (File.Exists(sidecar))
@@ -149,7 +189,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return kept;
     }
 
-    // After a failed write the file is behind the game; the next write that works saves everything.
     private void Persist(string key, int intValue, string? textValue)
     {
         if (file == null)
@@ -159,11 +198,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         try
         {
+            if (mendsUnkept)
+            {
+                string copy = FreeName("mended");
+                file.CopyTo(copy);
+                mendsUnkept = false;
+                log.Info($"Save: the save as it was before its values were mended is kept as {copy}.");
+            }
+
             if (behind)
             {
-                file.WriteAll(ints, texts);
+                file.Rewrite(ints, texts);
                 behind = false;
-                log.Info("Save: writing works again; every value is saved.");
             }
             else if (textValue != null)
             {
@@ -173,15 +219,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             {
                 file.WriteInt(key, intValue);
             }
+
+            if (failing)
+            {
+                failing = false;
+                log.Info("Save: writing works again; every value is saved.");
+            }
         }
         catch (SqliteException e)
         {
-            if (!behind)
+            if (!failing)
             {
-                log.Warning($"Save: writing '{key}' failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
+                log.Warning(mendsUnkept
+                    ? $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept."
+                    : $"Save: writing '{key}' failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
             }
 
-            behind = true;
+            failing = behind = true;
         }
     }
 }

@@ -1,3 +1,5 @@
+using SliceShot.State;
+
 namespace SliceShot.Wheel;
 
 /// <summary>Where the holes of each ring sit, how their bullets are phased and how the camera frames the rings.</summary>
@@ -5,6 +7,7 @@ public sealed partial class KnifeController
 {
     private const int FirstRingHoles = 8;
     private const int SecondRingEnd = 24;
+    private const int MaxRingLevel = 2;
 
     /// <summary>Places on the cylinder: 8, 16 and 24 holes in the three rings.</summary>
     public const int MaxHoles = 48;
@@ -44,6 +47,19 @@ public sealed partial class KnifeController
         }
 
         return lvl < 9 ? 0.125f : lvl < SecondRingEnd ? 0.0625f : 0.041f;
+    }
+
+    /// <summary>The saved ring level, within the rings the wheel has: it picks the rings shown, the scales and the framing.</summary>
+    private int StoredRingLevel()
+    {
+        int stored = Store.GetInt(Tags.LevelCylinder, 0);
+        int level = Math.Clamp(stored, 0, MaxRingLevel);
+        if (level != stored)
+        {
+            Scene.Services.Log.Warning($"KnifeController: the saved ring level '{Tags.LevelCylinder}' is {stored}; it reads as {level}.");
+        }
+
+        return level;
     }
 
     /// <summary>The production camera's field of view for a ring level: it widens as the rings open.</summary>

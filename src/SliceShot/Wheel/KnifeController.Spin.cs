@@ -154,7 +154,7 @@ public sealed partial class KnifeController
         FillHoleAngles();
         listItemHole.Clear();
         lvlChangeBullet = BulletLooks.BigModelAbove;
-        levelCircle = Store.GetInt(Tags.LevelCylinder, 0);
+        levelCircle = StoredRingLevel();
         string saved = Store.GetString(Tags.SaveHole, "");
         if (!JsonHelper.TryFromJson(saved, out listSaveHoles))
         {

@@ -1,28 +1,15 @@
 using System.Text;
-using Microsoft.Data.Sqlite;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Platform.Services;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "sliceshot-store-" + Guid.NewGuid().ToString("N"));
-    private readonly RecordingLog log = new();
-    private readonly FixedClock clock = new(new DateTimeOffset(2026, 12, 22, 19, 55, 1, TimeSpan.Zero));
-    private readonly List<SqliteKeyValueStore> opened = [];
+    private readonly SaveFolder save = new();
 
-    public SqliteKeyValueStoreTests() => Directory.CreateDirectory(folder);
+    private string SavePath => save.SavePath;
 
-    private string SavePath => Path.Combine(folder, SqliteKeyValueStore.FileName);
-
-    public void Dispose()
-    {
-        opened.ForEach(s => s.Dispose());
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => save.Dispose();
 
     [Fact]
     public void A_fresh_save_gives_the_callers_defaults()
@@ -36,7 +23,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(store.RecoveryNotice);
         Assert.Equal(SavePath, store.FilePath);
         Assert.True(File.Exists(SavePath));
-        Assert.Empty(log.Entries);
+        Assert.Empty(save.Log.Entries);
     }
 
     [Fact]
@@ -105,7 +92,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal((90, """{"Items":[1]}"""), (second.GetInt("Balance"), second.GetString("SaveHole")));
     }
 
-    public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format", "out of range value"];
+    public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format"];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -116,10 +103,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         var store = Open();
 
-        string kept = Path.Combine(folder, "save.corrupt-20261222-195501.db");
+        string kept = Path.Combine(save.Path, "save.corrupt-20261222-195501.db");
         Assert.Equal(bad, File.ReadAllBytes(kept));
         Assert.Contains("save.corrupt-20261222-195501.db", store.RecoveryNotice);
-        Assert.Contains(kept, Assert.Single(log.Lines(LogLevel.Warning)));
+        Assert.Contains(kept, Assert.Single(save.Log.Lines(LogLevel.Warning)));
         Assert.Equal(40, store.GetInt("Balance", 40));
         Assert.Equal(SavePath, store.FilePath);
 
@@ -131,25 +118,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_turns_bad_after_good_rows_leaves_nothing_of_them_in_the_new_game()
+    public void A_save_whose_later_rows_are_damaged_leaves_nothing_of_its_good_rows_in_the_new_game()
     {
         byte[] good = Saved(s =>
         {
             s.SetInt("Balance", 900);
             s.SetInt("Level", 7);
             s.SetString("SaveHole", """{"Items":[5]}""");
-            s.SetInt("Zed", 1);
+            for (int i = 0; i < 300; i++)
+            {
+                s.SetString("Text" + i, new string('t', 100));
+            }
         });
-        File.WriteAllBytes(SavePath, Patched(good, "UPDATE ints SET value = 4294967296 WHERE key = 'Zed'"));
+        // The first rows sit on the first pages; the damage is on the last page, among the later rows.
+        const int page = 4096;
+        var damaged = (byte[])good.Clone();
+        new Random(3).NextBytes(damaged.AsSpan(damaged.Length - page + 16, page - 32));
+        File.WriteAllBytes(SavePath, damaged);
 
         var store = Open();
 
         Assert.NotNull(store.RecoveryNotice);
-        Assert.Equal((40, 0, "", -1), (store.GetInt("Balance", 40), store.GetInt("Level"), store.GetString("SaveHole"), store.GetInt("Zed", -1)));
+        Assert.Equal((40, 0, ""), (store.GetInt("Balance", 40), store.GetInt("Level"), store.GetString("SaveHole")));
         store.SetInt("Tutorial", 1);
         store.Dispose();
         var again = Open();
         Assert.Equal((40, 0, "", 1), (again.GetInt("Balance", 40), again.GetInt("Level"), again.GetString("SaveHole"), again.GetInt("Tutorial")));
+        Assert.Equal(damaged, File.ReadAllBytes(save.Kept("corrupt")));
     }
 
     [Fact]
@@ -166,11 +161,11 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         store.SetInt("LevelCylinder", 1);
 
         var restarted = Open(KilledCopy());
-        Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Single(save.Log.Lines(LogLevel.Warning));
         Assert.Null(restarted.RecoveryNotice);
         Assert.Equal((70, 1, 1, """{"Items":[0,0]}"""),
             (restarted.GetInt("Balance"), restarted.GetInt("Level"), restarted.GetInt("LevelCylinder"), restarted.GetString("SaveHole")));
-        Assert.Equal("not a database", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501.db")));
+        Assert.Equal("not a database", File.ReadAllText(save.Kept("corrupt")));
     }
 
     [Fact]
@@ -181,8 +176,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         File.WriteAllText(SavePath, "second");
         var store = Open();
 
-        Assert.Equal("first", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501.db")));
-        Assert.Equal("second", File.ReadAllText(Path.Combine(folder, "save.corrupt-20261222-195501-2.db")));
+        Assert.Equal("first", File.ReadAllText(Path.Combine(save.Path, "save.corrupt-20261222-195501.db")));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(save.Path, "save.corrupt-20261222-195501-2.db")));
         Assert.Contains("save.corrupt-20261222-195501-2.db", store.RecoveryNotice);
     }
 
@@ -196,7 +191,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var store = Open();
         store.SetInt("Balance", 1);
 
-        Assert.Equal(wal, File.ReadAllBytes(Path.Combine(folder, "save.corrupt-20261222-195501.db-wal")));
+        Assert.Equal(wal, File.ReadAllBytes(Path.Combine(save.Path, "save.corrupt-20261222-195501.db-wal")));
         store.Dispose();
         Assert.Equal(1, Open().GetInt("Balance"));
     }
@@ -218,7 +213,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [InlineData("inside")]
     public void A_folder_that_cannot_be_made_leaves_the_game_running_in_memory(string below)
     {
-        string blocker = Path.Combine(folder, "blocker");
+        string blocker = Path.Combine(save.Path, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
 
         var store = Open(Path.Combine(blocker, below));
@@ -227,7 +222,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.Null(store.FilePath);
         Assert.Contains("cannot be saved", store.RecoveryNotice);
-        Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.Single(save.Log.Lines(LogLevel.Warning));
         Assert.Equal((70, "x"), (store.GetInt("Balance"), store.GetString("SaveHole")));
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
     }
@@ -241,6 +236,93 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.NotNull(store.RecoveryNotice);
         store.SetInt("Balance", 1);
         Assert.Equal(1, store.GetInt("Balance"));
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder, not a save file")]
+    [InlineData("link to a folder", "is a folder, not a save file")]
+    [InlineData("dangling link", "is a link to {folder}/gone/save.db, which leads to no file")]
+    [InlineData("link to itself", "is a link to {folder}/save.db, which leads to no file")]
+    public void What_stands_in_the_place_of_the_save_is_named_and_left_alone(string what, string said)
+    {
+        string elsewhere = Path.Combine(save.Path, what == "link to a folder" ? "saves" : "gone", "save.db");
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(save.SavePath);
+                File.WriteAllText(Path.Combine(save.SavePath, "notes.txt"), "mine");
+                break;
+            case "link to a folder":
+                Directory.CreateDirectory(elsewhere);
+                File.CreateSymbolicLink(save.SavePath, elsewhere);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(save.SavePath, elsewhere);
+                break;
+            default:
+                File.CreateSymbolicLink(save.SavePath, save.SavePath);
+                break;
+        }
+
+        var store = save.Open();
+        store.SetInt("Balance", 70);
+
+        string expected = save.SavePath + " " + said.Replace("{folder}", save.Path);
+        Assert.Contains(expected, store.RecoveryNotice);
+        Assert.Contains("cannot be saved", store.RecoveryNotice);
+        Assert.Contains(expected, Assert.Single(save.Log.Lines(LogLevel.Warning)));
+        Assert.Null(store.FilePath);
+        Assert.Equal(70, store.GetInt("Balance"));
+        Assert.Equal([save.SavePath], Directory.GetFileSystemEntries(save.Path, "save.*"));
+        Assert.Equal(what == "folder" ? null : (what == "link to itself" ? save.SavePath : elsewhere), new FileInfo(save.SavePath).LinkTarget);
+        Assert.Equal(what is "folder" or "link to a folder", Directory.Exists(save.SavePath));
+        if (what == "folder")
+        {
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(save.SavePath, "notes.txt")));
+        }
+    }
+
+    // Another program holding the file: for reading and writing, or only for writing, which leaves it readable.
+    [Theory]
+    [InlineData("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM ints")]
+    [InlineData("BEGIN IMMEDIATE")]
+    public void A_save_locked_by_another_program_is_named_and_left_as_it_was(string hold)
+    {
+        using (var store = save.Open())
+        {
+            store.SetInt("Balance", 90);
+        }
+
+        using (var other = save.Connect())
+        {
+            using var command = other.CreateCommand();
+            command.CommandText = hold;
+            command.ExecuteNonQuery();
+
+            var blocked = save.Open();
+            blocked.SetInt("Level", 3);
+
+            Assert.Contains($"{save.SavePath} is in use by another program", blocked.RecoveryNotice);
+            Assert.Contains($"{save.SavePath} is in use by another program", Assert.Single(save.Log.Lines(LogLevel.Warning)));
+            Assert.Null(blocked.FilePath);
+            Assert.Equal((40, 3), (blocked.GetInt("Balance", 40), blocked.GetInt("Level")));
+            blocked.Dispose();
+        }
+
+        var again = save.Open();
+        Assert.Null(again.RecoveryNotice);
+        Assert.Equal((90, 0), (again.GetInt("Balance"), again.GetInt("Level")));
+        Assert.Empty(Directory.GetFiles(save.Path, "save.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_new_save_that_cannot_be_put_in_place_leaves_nothing_behind()
+    {
+        Directory.CreateDirectory(SavePath);
+
+        Assert.ThrowsAny<IOException>(() => SaveFile.Create(SavePath, [], []));
+
+        Assert.Equal([SavePath], Directory.GetFileSystemEntries(save.Path));
     }
 
     [Fact]
@@ -260,8 +342,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         var again = Open();
 
-        Assert.Single(log.Lines(LogLevel.Warning));
-        Assert.Single(log.Lines(LogLevel.Info));
+        Assert.Single(save.Log.Lines(LogLevel.Warning));
+        Assert.Single(save.Log.Lines(LogLevel.Info));
         Assert.Null(again.RecoveryNotice);
         Assert.Equal((500, 3, 2, "[1]"), (again.GetInt("Balance"), again.GetInt("Level"), again.GetInt("Speed"), again.GetString("SaveHole")));
     }
@@ -283,32 +365,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("Level", 1));
     }
 
-    private SqliteKeyValueStore Open(string? at = null)
-    {
-        var store = new SqliteKeyValueStore(log, at ?? folder, clock);
-        opened.Add(store);
-        return store;
-    }
+    private SqliteKeyValueStore Open(string? at = null) => save.Open(at);
 
-    private void Raw(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void Raw(string sql) => save.Raw(sql);
 
     // What a killed process leaves behind: the files as they are, without the in-memory state of the writer.
     private string KilledCopy()
     {
-        string copy = Path.Combine(folder, "killed");
+        string copy = Path.Combine(save.Path, "killed");
         Directory.CreateDirectory(copy);
         foreach (string name in new[] { SqliteKeyValueStore.FileName, SqliteKeyValueStore.FileName + "-wal" })
         {
-            if (File.Exists(Path.Combine(folder, name)))
+            if (File.Exists(Path.Combine(save.Path, name)))
             {
-                CopyOpenFile(Path.Combine(folder, name), Path.Combine(copy, name));
+                CopyOpenFile(Path.Combine(save.Path, name), Path.Combine(copy, name));
             }
         }
 
@@ -344,7 +414,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             "truncated save" => good[..(good.Length / 2)],
             "header only" => good[..60],
             "newer format" => Patched(good, "PRAGMA user_version = 2"),
-            "out of range value" => Patched(good, "UPDATE ints SET value = 4294967296"),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
     }
@@ -360,7 +429,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     private byte[] Saved(Action<SqliteKeyValueStore> fill)
     {
-        var store = new SqliteKeyValueStore(new RecordingLog(), folder, clock);
+        var store = new SqliteKeyValueStore(new RecordingLog(), save.Path, save.Clock);
         fill(store);
         store.Dispose();
         byte[] good = File.ReadAllBytes(SavePath);
@@ -384,12 +453,5 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         byte[] bytes = File.ReadAllBytes(SavePath);
         File.Delete(SavePath);
         return bytes;
-    }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }
