@@ -150,7 +150,7 @@ internal static class IconArt
     private static void Pistol(UiPainter p)
     {
         var baseColor = p.Color;
-        p.FillConvex([new Vector2(-0.72f, 0.18f), new Vector2(-0.28f, 0.18f), new Vector2(-0.4f, -0.78f), new Vector2(-0.86f, -0.78f)]);
+        p.FillConvex([new Vector2(-0.86f, -0.78f), new Vector2(-0.4f, -0.78f), new Vector2(-0.28f, 0.18f), new Vector2(-0.72f, 0.18f)]);
         TriggerGuard(p, new Vector2(-0.1f, 0.12f));
         p.RoundedRect(new Vector2(-0.8f, 0.1f), new Vector2(0.85f, 0.5f), 0.08f, 2);
         p.Color = p.Shade(0.7f);
@@ -161,7 +161,7 @@ internal static class IconArt
     private static void Revolver(UiPainter p)
     {
         var baseColor = p.Color;
-        p.FillConvex([new Vector2(-0.62f, 0.2f), new Vector2(-0.3f, 0.12f), new Vector2(-0.5f, -0.78f), new Vector2(-0.92f, -0.62f)]);
+        p.FillConvex([new Vector2(-0.92f, -0.62f), new Vector2(-0.5f, -0.78f), new Vector2(-0.3f, 0.12f), new Vector2(-0.62f, 0.2f)]);
         TriggerGuard(p, new Vector2(-0.1f, 0.08f));
         p.RoundedRect(new Vector2(-0.68f, 0.08f), new Vector2(-0.3f, 0.52f), 0.08f, 2);
         p.FillConvex([new Vector2(-0.7f, 0.48f), new Vector2(-0.55f, 0.5f), new Vector2(-0.78f, 0.7f)]);
@@ -175,7 +175,7 @@ internal static class IconArt
     private static void Shotgun(UiPainter p)
     {
         var baseColor = p.Color;
-        p.FillConvex([new Vector2(-0.5f, 0.4f), new Vector2(-0.5f, 0f), new Vector2(-1f, -0.38f), new Vector2(-1f, 0.2f)]);
+        p.FillConvex([new Vector2(-1f, 0.2f), new Vector2(-1f, -0.38f), new Vector2(-0.5f, 0f), new Vector2(-0.5f, 0.4f)]);
         p.RoundedRect(new Vector2(-0.55f, -0.02f), new Vector2(-0.1f, 0.44f), 0.08f, 2);
         TriggerGuard(p, new Vector2(-0.3f, 0f));
         p.RoundedRect(new Vector2(-0.15f, 0.1f), new Vector2(1f, 0.27f), 0.04f, 2);
@@ -188,9 +188,9 @@ internal static class IconArt
     private static void Rifle(UiPainter p)
     {
         var baseColor = p.Color;
-        p.FillConvex([new Vector2(-0.45f, 0.34f), new Vector2(-0.45f, 0.04f), new Vector2(-1f, -0.3f), new Vector2(-1f, 0.26f)]);
-        p.FillConvex([new Vector2(-0.36f, 0.08f), new Vector2(-0.14f, 0.08f), new Vector2(-0.24f, -0.42f), new Vector2(-0.46f, -0.42f)]);
-        p.FillConvex([new Vector2(0f, 0.08f), new Vector2(0.2f, 0.08f), new Vector2(0.26f, -0.5f), new Vector2(0.06f, -0.5f)]);
+        p.FillConvex([new Vector2(-1f, 0.26f), new Vector2(-1f, -0.3f), new Vector2(-0.45f, 0.04f), new Vector2(-0.45f, 0.34f)]);
+        p.FillConvex([new Vector2(-0.46f, -0.42f), new Vector2(-0.24f, -0.42f), new Vector2(-0.14f, 0.08f), new Vector2(-0.36f, 0.08f)]);
+        p.FillConvex([new Vector2(0.06f, -0.5f), new Vector2(0.26f, -0.5f), new Vector2(0.2f, 0.08f), new Vector2(0f, 0.08f)]);
         p.RoundedRect(new Vector2(-0.5f, 0.04f), new Vector2(0.35f, 0.36f), 0.06f, 2);
         p.Line(new Vector2(0.3f, 0.22f), new Vector2(1f, 0.22f), 0.1f);
         p.Line(new Vector2(-0.15f, 0.36f), new Vector2(-0.15f, 0.48f), 0.06f);
@@ -202,7 +202,7 @@ internal static class IconArt
     private static void MachineGun(UiPainter p)
     {
         var baseColor = p.Color;
-        p.FillConvex([new Vector2(-0.55f, 0f), new Vector2(-0.3f, 0f), new Vector2(-0.42f, -0.55f), new Vector2(-0.68f, -0.55f)]);
+        p.FillConvex([new Vector2(-0.68f, -0.55f), new Vector2(-0.42f, -0.55f), new Vector2(-0.3f, 0f), new Vector2(-0.55f, 0f)]);
         p.Arc(new Vector2(-0.25f, 0.5f), 0.25f, 0.08f, 0f, MathF.PI, 8);
         foreach (float y in (ReadOnlySpan<float>)[0.1f, 0.25f, 0.4f])
         {
