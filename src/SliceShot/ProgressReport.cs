@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using SliceShot.Fire;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
+using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
 
@@ -15,6 +16,7 @@ public sealed class ProgressReport : Component, IStateReporter
         var wheel = KnifeController.Instance;
         var store = ResouceItem.Instance;
         var pool = SpawnerBullet.Instance;
+        var weapons = ShopWeapon.Instance;
         var holes = new JsonArray();
         foreach (var h in wheel?.listItemHole ?? [])
         {
@@ -32,5 +34,7 @@ public sealed class ProgressReport : Component, IStateReporter
         report["fireMode"] = GameManager.Instance?.isModeFire;
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
+        report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);
+        report["selectedWeapon"] = weapons?.selectedWeapon;
     }
 }

@@ -10,6 +10,9 @@ public enum Key
     Space,
     Escape,
     F11,
+    Left,
+    Right,
+    Enter,
 }
 
 /// <summary>

@@ -19,4 +19,11 @@ public enum UiIcon
     Check,
     Hand,
     Arrow,
+
+    /// <summary>Side views of guns, muzzle to the right, from the smallest to the machine gun.</summary>
+    Pistol,
+    Revolver,
+    Shotgun,
+    Rifle,
+    MachineGun,
 }

@@ -6,4 +6,6 @@ public sealed class AudioManager : Manager<AudioManager>
     public void PlaySliceBullet()
     {
     }
+
+    public void Play(AudioManagerType.Sound name) => _ = name;
 }

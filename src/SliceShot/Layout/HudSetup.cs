@@ -5,7 +5,7 @@ using SliceShot.State;
 
 namespace SliceShot.Layout;
 
-/// <summary>The production screen: wallet, store count, full warning, touch area and navigation, plus the weapon choice of fire mode.</summary>
+/// <summary>The production screen: wallet, store count, full warning, touch area and navigation.</summary>
 public sealed class HudSetup
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -46,12 +46,6 @@ public sealed class HudSetup
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
 
-        var select = UiKit.Canvas(scene, "WeaponSelect", 1);
-        WeaponSelect = select.Owner;
-        var card = UiKit.Panel(scene, select.Transform, "Card", new() { Anchor = Bottom, Position = new(0f, 720f), Size = new(900f, 420f), Color = Palette.Panel, Radius = 60f });
-        UiKit.Label(scene, card.Transform, "Title", new() { Text = "FIRE!", Anchor = Top, Position = new(0f, -90f), Size = new(800f, 120f), FontSize = 96f, Color = Palette.Text });
-        StartFire = UiKit.Button(scene, card.Transform, "Start", new() { Caption = "START", Icon = UiIcon.PlayTriangle, Anchor = Bottom, Position = new(0f, 110f), Size = new(520f, 150f), Color = Palette.Warning });
-        WeaponSelect.SetActive(false);
     }
 
     public Canvas Canvas { get; }
@@ -70,11 +64,7 @@ public sealed class HudSetup
 
     public UiButton Settings { get; }
 
-    public SceneObject WeaponSelect { get; }
-
     public SaveNotice Notice { get; }
-
-    public UiButton StartFire { get; }
 
     public static HudSetup Build(Scene scene) => new(scene);
 }

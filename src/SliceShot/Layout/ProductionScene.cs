@@ -44,7 +44,6 @@ public sealed class ProductionScene
         {
             mainCamera = ProductionCamera,
             mainFire = FireCamera,
-            canvasSelectWeapons = Hud.WeaponSelect,
             scene2 = range,
             mainNavButton = Hud.NavButtons,
             clickerArea = Hud.TouchArea.Owner,
@@ -57,8 +56,11 @@ public sealed class ProductionScene
         Hud.Canvas.RenderCamera = ProductionCamera;
         Hud.Settings.Interactable = true;
         Hud.Settings.AddListener(Game.ShowGDPR);
-        Hud.StartFire.Interactable = true;
-        Hud.StartFire.AddListener(Game.OnStartFire);
+
+        WeaponSelect = WeaponSelectSetup.Build(scene, WeaponNames.InShopOrder);
+        Game.canvasSelectWeapons = WeaponSelect.Canvas;
+        WeaponSelect.StartFire.AddListener(Game.OnStartFire);
+
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
     }
@@ -82,6 +84,8 @@ public sealed class ProductionScene
     public GameManager Game { get; }
 
     public SpawnerText Effects { get; }
+
+    public WeaponSelectSetup WeaponSelect { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));

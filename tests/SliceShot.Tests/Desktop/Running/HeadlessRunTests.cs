@@ -44,13 +44,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void The_holes_come_back_from_the_save_at_the_next_start()
+    public void The_holes_and_the_weapons_come_back_from_the_save_at_the_next_start()
     {
         Directory.CreateDirectory(Data);
         using (var store = new SqliteKeyValueStore(new RecordingLog(), Data))
         {
             store.SetString("SaveHole", "{\"Items\":[3,2,2]}");
             store.SetInt("Balance", 1250);
+            store.SetInt("Weapon_3", 1);
+            store.SetInt("SelectedWeapon", 3);
         }
 
         var json = Run("", "--frames", "30");
@@ -58,6 +60,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal([3, 2, 2], json["holeLevels"]!.AsArray().Select(n => (int)n!));
         Assert.Equal(1250, (int)json["balance"]!);
         Assert.Equal(30, (int)json["frames"]!);
+        Assert.Equal([true, false, false, true, false], json["weaponsOwned"]!.AsArray().Select(n => (bool)n!));
+        Assert.Equal(3, (int)json["selectedWeapon"]!);
     }
 
     [SkippableFact]
