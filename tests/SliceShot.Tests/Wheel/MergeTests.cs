@@ -228,4 +228,16 @@ public class MergeTests
         f.T.Step(5);
         Assert.True(falling.Transform.Position.Y < y);
     }
+
+    [Fact]
+    public void A_wider_zone_during_a_merge_keeps_the_blade_off_the_hole_that_goes()
+    {
+        var f = Started(0, 0);
+        f.Wheel.MergeHole();
+
+        f.Wheel.SetLevelExpandZone(6);
+
+        Assert.Equal(-1, Bullet(f.Hole(1)).idHole);
+        Assert.Equal((2, 0), (Bullet(f.Hole(0)).levelBullet, Bullet(f.Hole(0)).idHole));
+    }
 }
