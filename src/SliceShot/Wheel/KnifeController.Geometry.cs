@@ -19,15 +19,17 @@ public sealed partial class KnifeController
     public static IReadOnlyList<float> RingRadii { get; } = [0.7f, 1.3f, 1.95f];
 
     /// <summary>Angle for the next hole: the entry for the current number of holes.</summary>
-    public float GetPosZ()
+    public float GetPosZ() => AngleAt(listItemHole.Count);
+
+    /// <summary>The angle of hole i; holes past the 48 places share the last one.</summary>
+    public float AngleAt(int i)
     {
-        int n = listItemHole.Count;
         if (listRotateZ.Count == 0)
         {
             return 0f;
         }
 
-        return n < listRotateZ.Count ? listRotateZ[n] : listRotateZ[^1];
+        return i < listRotateZ.Count ? listRotateZ[i] : listRotateZ[^1];
     }
 
     public float GetDepthPosZHole(int countHole) => countHole < FirstRingHoles ? -0.25f : countHole < SecondRingEnd ? -0.22f : -0.185f;

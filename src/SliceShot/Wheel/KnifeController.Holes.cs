@@ -92,9 +92,8 @@ public sealed partial class KnifeController
     public void CheckAndIncreaseMinLevelBullet()
     {
         int m = ShopPrice.GetStartIdLevelBullet(expandZoneLevel);
-        for (int i = 0; i < listItemHole.Count; i++)
+        foreach (var h in listItemHole)
         {
-            var h = listItemHole[i];
             if (h.level >= m)
             {
                 continue;
@@ -105,7 +104,8 @@ public sealed partial class KnifeController
             {
                 SetColorLevelBullet(h.prefabBullet, m);
                 SetColorLevelHole(h.holeItem, m);
-                h.prefabBullet.GetComponent<BulletController>()?.SetLevel(m, i);
+                // The id is the index, except for a hole being merged away, whose bullet the blade must keep passing by.
+                h.prefabBullet.GetComponent<BulletController>()?.SetLevel(m, h.id);
             }
         }
     }

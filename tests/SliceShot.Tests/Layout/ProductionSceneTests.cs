@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Layout;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Services;
+using SliceShot.Wheel;
 
 namespace SliceShot.Tests.Layout;
 
@@ -77,5 +78,30 @@ public class ProductionSceneTests
         var groove = game.Wheel.listCircle[ring].GetComponent<MeshRenderer>()!.Mesh!.Bounds;
 
         Assert.Equal(holeY, (groove.Max.X - groove.Min.X) / 2f, 0.02f);
+    }
+
+    [Fact]
+    public void A_merge_on_the_turning_machine_colours_the_rim_closes_the_ring_and_loses_no_bullet()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("SaveHole", "{\"Items\":[0,0,0,0,0,0,0,0,0,0]}");
+        var game = Start(GameServices.Fakes(store: store));
+        Run(game, 0.1f);
+        game.Scene.Input.PressPointer(new Vector2(270f, 600f));
+        Run(game, 7f);
+        var bullets = game.Scene.FindComponents<BulletController>(includeInactive: true);
+        Assert.True(game.Store.Count > 0, "the blade has sliced before the merge");
+        Assert.True(game.Wheel.isActiveKnife);
+
+        game.Wheel.MergeHole();
+        Run(game, 1f);
+
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], game.Wheel.listItemHole.Select(h => h.level));
+        Assert.Equal("{\"Items\":[1,0,0,0,0,0,0,0,0]}", store.GetString("SaveHole", ""));
+        var rim = game.Wheel.listItemHole[0].item.GetComponentInChildren<MeshRenderer>()!;
+        Assert.Equal(BulletLooks.LevelColours[1], rim.Materials[0].Color);
+        Assert.All(game.Wheel.listItemHole, (h, k) => Assert.Equal(k, h.prefabBullet!.GetComponent<BulletController>()!.idHole));
+        Assert.DoesNotContain(bullets, b => b.Owner.IsDestroyed);
+        Assert.Empty(((RecordingLog)game.Scene.Services.Log).Lines(LogLevel.Error));
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Wheel;
 
 namespace SliceShot.Tests.Wheel;
@@ -62,6 +64,21 @@ public class UpgradeLevelTests
         Assert.Equal(writes, f.T.Store.WriteCount);
         f.Wheel.AddHole();
         Assert.Equal("{\"Items\":[5,2,2,2]}", f.T.Store.GetString("SaveHole", ""));
+    }
+
+    [Fact]
+    public void A_wider_zone_recolours_the_raised_bullets_but_leaves_their_model_and_size()
+    {
+        var f = Started("{\"Items\":[0]}");
+        var bullet = f.Hole(0).prefabBullet!;
+        bullet.GetComponent<MeshRenderer>()!.Mesh = f.BigMesh;
+        bullet.Transform.LocalScale = new Vector3(1.5f);
+
+        f.Wheel.SetLevelExpandZone(6);
+
+        Assert.Equal(f.Colors[2], WheelFixture.Slot(bullet, 1).Color);
+        Assert.Same(f.BigMesh, bullet.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(new Vector3(1.5f), bullet.Transform.LocalScale);
     }
 
     [Theory]
