@@ -19,4 +19,16 @@ public enum UiIcon
     Check,
     Hand,
     Arrow,
+
+    /// <summary>A hole with a plus: one more hole on the wheel.</summary>
+    Hole,
+
+    /// <summary>A lightning bolt: a faster blade.</summary>
+    Bolt,
+
+    /// <summary>Two small rounds joining into a big one.</summary>
+    Merge,
+
+    /// <summary>Four arrows pointing out from the centre: a wider zone.</summary>
+    Expand,
 }
