@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using SliceShot.Fire;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
+using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
 
@@ -32,5 +33,25 @@ public sealed class ProgressReport : Component, IStateReporter
         report["fireMode"] = GameManager.Instance?.isModeFire;
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
+        report["stars"] = ShopController.Instance?.balanceStars;
+        report["upgradeLevels"] = UpgradeLevels(ShopController.Instance);
+        report["merging"] = ShopController.Instance?.isMerging;
+    }
+
+    /// <summary>Each upgrade cell's level under its stored key.</summary>
+    private static JsonObject? UpgradeLevels(ShopController? shop)
+    {
+        if (shop == null)
+        {
+            return null;
+        }
+
+        var levels = new JsonObject();
+        for (int i = 0; i < Math.Min(shop.listTags.Length, shop.shopItems.Count); i++)
+        {
+            levels[shop.listTags[i]] = shop.shopItems[i].level;
+        }
+
+        return levels;
     }
 }
