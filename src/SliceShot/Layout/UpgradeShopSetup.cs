@@ -55,8 +55,9 @@ public sealed class UpgradeShopSetup
         StarFlight.AddEmitter(emitter);
 
         Pointer = scene.CreateTemplate("UpgradeBulletPointer");
-        Pointer.Add(new UiElement { Size = new(110f, 110f), RaycastTarget = false });
-        var arrow = UiKit.Icon(scene, Pointer.Transform, "Arrow", new() { Icon = UiIcon.Arrow, Size = 110f, Color = Palette.Star });
+        Pointer.Add(new UiElement { Size = new(100f, 100f), RaycastTarget = false });
+        // The hint stands the pointer well above the button; the arrow hangs below that point, over the zone cell's empty middle, so the cell's title stays readable.
+        var arrow = UiKit.Icon(scene, Pointer.Transform, "Arrow", new() { Icon = UiIcon.Arrow, Position = new(0f, -165f), Size = 100f, Color = Palette.Star });
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     }
 

@@ -374,4 +374,19 @@ public class ShopControllerTests
         Assert.Equal(["Hole", "Speed", "Income", "MergeBullet", "ExpandZone"], levels.Select(p => p.Key));
         Assert.Equal([0, 4, 0, 1, 0], levels.Select(p => (int)p.Value!));
     }
+
+    [Fact]
+    public void The_cells_leave_the_screen_in_fire_mode_and_come_back_with_the_wheel()
+    {
+        var f = ShopFixture.Started();
+
+        f.Game.Game.OnMoveDown();
+        f.StepSeconds(1.1f);
+        Assert.All(f.Shop.shopItems, c => Assert.False(c.btnBuy!.IsInteractable));
+        Assert.True(f.Shop.balanceStarsText!.Owner.ActiveInHierarchy);
+
+        f.Game.Game.OnMoveUp();
+        f.StepSeconds(1.1f);
+        Assert.True(f.Cell(HoleCell).btnBuy!.IsInteractable);
+    }
 }
