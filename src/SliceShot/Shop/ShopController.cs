@@ -47,9 +47,18 @@ public sealed partial class ShopController : Manager<ShopController>
     /// <summary>The star balance beside the wallet, so the player sees the stars at a glance.</summary>
     public UiText? balanceStarsText;
 
+    /// <summary>The stored levels and stars are read; a refresh before would paint a new player's cells.</summary>
+    private bool isLoaded;
+
     /// <summary>Recomputes every cell from the current state.</summary>
     public void UpdateUIAllCells()
     {
+        // The wallet may start first and ask before the levels are read; a price turned green then would stay green.
+        if (!isLoaded)
+        {
+            return;
+        }
+
         for (int i = 0; i < shopItems.Count; i++)
         {
             UpdateUICell(shopItems[i], i);
@@ -112,6 +121,7 @@ public sealed partial class ShopController : Manager<ShopController>
         }
 
         // The levels just read change every cell; the second look, a second later, catches the managers that start after the shop.
+        isLoaded = true;
         UpdateUIAllCells();
         Scene.Tweens.DelayedCall(1f, UpdateUIAllCells, realTime: true, target: this);
         isTutorUpdateBullet = false;

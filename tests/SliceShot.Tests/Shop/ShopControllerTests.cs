@@ -30,6 +30,18 @@ public class ShopControllerTests
         Assert.Equal(DimAlpha, BuyAlpha(f, ExpandZoneCell));
     }
 
+    [Fact]
+    public void A_returning_player_sees_the_prices_of_the_stored_levels_never_green_when_short()
+    {
+        var f = ShopFixture.Started(("Hole", 5), ("Speed", 3), ("Balance", 20));
+
+        Assert.Equal("30$", f.Cell(HoleCell).priceText!.Text);
+        Assert.Equal("80$", f.Cell(SpeedCell).priceText!.Text);
+        Assert.NotEqual(AffordableColor, f.Cell(HoleCell).priceText!.Color);
+        Assert.Equal(DimAlpha, BuyAlpha(f, HoleCell));
+        Assert.Equal("6", f.Cell(HoleCell).levelText!.Text);
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]
