@@ -36,5 +36,25 @@ public sealed class ProgressReport : Component, IStateReporter
         report["bulletsIdle"] = pool?.IdleCount;
         report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);
         report["selectedWeapon"] = weapons?.selectedWeapon;
+        report["stars"] = ShopController.Instance?.balanceStars;
+        report["upgradeLevels"] = UpgradeLevels(ShopController.Instance);
+        report["merging"] = ShopController.Instance?.isMerging;
+    }
+
+    /// <summary>Each upgrade cell's level under its stored key.</summary>
+    private static JsonObject? UpgradeLevels(ShopController? shop)
+    {
+        if (shop == null)
+        {
+            return null;
+        }
+
+        var levels = new JsonObject();
+        for (int i = 0; i < Math.Min(shop.listTags.Length, shop.shopItems.Count); i++)
+        {
+            levels[shop.listTags[i]] = shop.shopItems[i].level;
+        }
+
+        return levels;
     }
 }

@@ -26,4 +26,16 @@ public enum UiIcon
     Shotgun,
     Rifle,
     MachineGun,
+
+    /// <summary>A hole with a plus: one more hole on the wheel.</summary>
+    Hole,
+
+    /// <summary>A lightning bolt: a faster blade.</summary>
+    Bolt,
+
+    /// <summary>Two small rounds joining into a big one.</summary>
+    Merge,
+
+    /// <summary>Four arrows pointing out from the centre: a wider zone.</summary>
+    Expand,
 }

@@ -8,4 +8,7 @@ public sealed class AudioManager : Manager<AudioManager>
     }
 
     public void Play(AudioManagerType.Sound name) => _ = name;
+
+    /// <summary>Plays the sound of the given name.</summary>
+    public void Play(string name) => _ = name;
 }

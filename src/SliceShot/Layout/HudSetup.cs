@@ -5,7 +5,7 @@ using SliceShot.State;
 
 namespace SliceShot.Layout;
 
-/// <summary>The production screen: wallet, store count, full warning, touch area and navigation.</summary>
+/// <summary>The production screen: wallet, store count, full warning, touch area and the navigation that holds the shop.</summary>
 public sealed class HudSetup
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -25,7 +25,7 @@ public sealed class HudSetup
         UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
         Balance = UiKit.Label(scene, wallet.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(300f, 110f), FontSize = 72f, Color = Palette.Text });
 
-        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 430f), Size = new(360f, 110f), Color = Palette.Panel, Radius = 55f });
+        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 510f), Size = new(360f, 110f), Color = Palette.Panel, Radius = 55f });
         StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = new(340f, 100f), FontSize = 64f, Color = Palette.Text });
 
         Warning = UiKit.Label(scene, root, "FullWarning", new() { Text = "FULL!", Size = new(700f, 200f), FontSize = 150f, Color = Palette.Warning }).Owner;
@@ -34,8 +34,6 @@ public sealed class HudSetup
         NavButtons = scene.CreateObject("NavButtons", root);
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
         Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
-        UiKit.Button(scene, NavButtons.Transform, "Upgrades", new() { Caption = "UPGRADES", Icon = UiIcon.Lock, Anchor = Bottom, Position = new(-250f, 150f), Size = new(440f, 150f), Color = Palette.Button });
-        UiKit.Button(scene, NavButtons.Transform, "Weapons", new() { Caption = "WEAPONS", Icon = UiIcon.Lock, Anchor = Bottom, Position = new(250f, 150f), Size = new(440f, 150f), Color = Palette.Button });
 
         var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
         var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });

@@ -26,6 +26,11 @@ public static class Palette
     public static readonly Color Text = Color.White;
     public static readonly Color Warning = Color.FromHex("#FF4D6D");
     public static readonly Color Button = Color.FromHex("#4CC9F0");
+    public static readonly Color CellButton = Color.FromHex("#2F4FB5");
+    public static readonly Color Reward = Color.FromHex("#9B5DE5");
+    public static readonly Color Star = Color.FromHex("#FFD23F");
+    public static readonly Color Merge = Color.FromHex("#F72585");
+    public static readonly Color Zone = Color.FromHex("#7BD389");
 
     /// <summary>The colour of each level scenery's blocks, in the order of the sceneries.</summary>
     public static readonly IReadOnlyList<Color> Sceneries = [Color.FromHex("#4CC9F0"), Color.FromHex("#FF8C42"), Color.FromHex("#9B5DE5")];

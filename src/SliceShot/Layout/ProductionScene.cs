@@ -5,6 +5,7 @@ using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
+using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
 
@@ -61,6 +62,12 @@ public sealed class ProductionScene
         Game.canvasSelectWeapons = WeaponSelect.Canvas;
         WeaponSelect.StartFire.AddListener(Game.OnStartFire);
 
+        // The upgrade shop: its cells under the machine, its stars beside the wallet, the hint over the zone's button.
+        var upgrades = UpgradeShopSetup.Build(scene, Hud);
+        Shop = managers.Add(upgrades.Controller(Wheel));
+        Game.btnUpgradeBullet = upgrades.UpgradeBulletButton;
+        Game.pointerTutorUpgradeBullet = upgrades.Pointer;
+
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
     }
@@ -86,6 +93,8 @@ public sealed class ProductionScene
     public SpawnerText Effects { get; }
 
     public WeaponSelectSetup WeaponSelect { get; }
+
+    public ShopController Shop { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));

@@ -8,7 +8,7 @@ public class ShopWeaponTests
     [Fact]
     public void A_new_player_owns_and_holds_the_first_weapon_and_cannot_select_it_again()
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         f.T.Step();
 
         Assert.Equal([true, false, false, false, false], f.Shop.shopItems.Select(i => i.isBuy));
@@ -25,7 +25,7 @@ public class ShopWeaponTests
     [InlineData(true, 4)]
     public void Paging_forward_stops_at_the_last_weapon_for_sale_or_at_the_machine_gun_once_won(bool machineGunOwned, int last)
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         if (machineGunOwned)
         {
             f.Store.SetInt("Weapon_4", 1);
@@ -36,7 +36,7 @@ public class ShopWeaponTests
 
         Assert.Equal(last, f.Shop.swipeActiveWeapons);
         Assert.Equal(last, f.Swipe.currentPage);
-        Assert.Equal(last * ShopFixture.PageStep.X, f.StripX, 3);
+        Assert.Equal(last * WeaponShopFixture.PageStep.X, f.StripX, 3);
 
         f.Shop.SwipeSelectNextWeapon();
         Assert.Equal(last, f.Shop.swipeActiveWeapons);
@@ -45,7 +45,7 @@ public class ShopWeaponTests
     [Fact]
     public void Paging_back_stops_at_the_first_weapon()
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         f.T.Step();
         f.PageForward(1);
 
@@ -64,7 +64,7 @@ public class ShopWeaponTests
     [InlineData(-1, false)]
     public void Only_a_stored_one_under_the_weapon_key_means_owned(int stored, bool owned)
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         f.Store.SetInt("Weapon_2", stored);
         f.T.Step();
 
@@ -80,12 +80,12 @@ public class ShopWeaponTests
     [Fact]
     public void A_bought_weapon_and_the_selection_come_back_after_a_restart()
     {
-        var first = new ShopFixture(balance: 6000);
+        var first = new WeaponShopFixture(balance: 6000);
         first.T.Step();
         first.PageForward(2);
         first.Shop.BuyWeapon(2);
 
-        var again = new ShopFixture(store: first.Store);
+        var again = new WeaponShopFixture(store: first.Store);
         again.T.Step();
 
         Assert.Equal([true, false, true, false, false], again.Shop.shopItems.Select(i => i.isBuy));
@@ -100,7 +100,7 @@ public class ShopWeaponTests
     [Fact]
     public void Buying_with_too_little_money_charges_nothing_and_shakes_the_buy_button()
     {
-        var f = new ShopFixture(balance: 1249);
+        var f = new WeaponShopFixture(balance: 1249);
         f.T.Step();
         f.PageForward(1);
         int writes = f.Store.WriteCount;
@@ -127,7 +127,7 @@ public class ShopWeaponTests
     [InlineData(10000, 3, true)]
     public void The_price_shows_green_and_the_button_works_only_when_the_wallet_can_pay(int balance, int weapon, bool affordable)
     {
-        var f = new ShopFixture(balance: balance);
+        var f = new WeaponShopFixture(balance: balance);
         f.T.Step();
         f.PageForward(weapon);
 
@@ -142,7 +142,7 @@ public class ShopWeaponTests
     [Fact]
     public void Buying_spends_the_price_stores_the_weapon_and_selects_it()
     {
-        var f = new ShopFixture(balance: 1300);
+        var f = new WeaponShopFixture(balance: 1300);
         f.T.Step();
         f.PageForward(1);
 
@@ -162,7 +162,7 @@ public class ShopWeaponTests
     [Fact]
     public void The_select_button_selects_the_owned_weapon_on_show()
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         f.Store.SetInt("Weapon_3", 1);
         f.T.Step();
         f.PageForward(3);
@@ -178,7 +178,7 @@ public class ShopWeaponTests
     [Fact]
     public void Winning_the_machine_gun_owns_stores_and_selects_it_and_hides_the_prize()
     {
-        var f = new ShopFixture();
+        var f = new WeaponShopFixture();
         f.T.Step();
         f.PageForward(6);
         Assert.Equal(3, f.Shop.swipeActiveWeapons);
@@ -204,7 +204,7 @@ public class ShopWeaponTests
         var store = new MemoryKeyValueStore();
         store.SetInt("Weapon_4", 1);
         store.SetInt("SelectedWeapon", 4);
-        var f = new ShopFixture(store: store);
+        var f = new WeaponShopFixture(store: store);
         f.T.Step();
 
         Assert.False(f.Prize.ActiveSelf);
@@ -217,7 +217,7 @@ public class ShopWeaponTests
     [InlineData(3, true)]
     public void On_arrival_the_selected_weapon_is_on_show_and_the_rewards_panel_shows_from_level_three(int level, bool rewards)
     {
-        var f = new ShopFixture(level: level);
+        var f = new WeaponShopFixture(level: level);
         f.Store.SetInt("Weapon_1", 1);
         f.Store.SetInt("SelectedWeapon", 1);
         f.T.Step();

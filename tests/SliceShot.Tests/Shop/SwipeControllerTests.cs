@@ -5,7 +5,7 @@ namespace SliceShot.Tests.Shop;
 
 public class SwipeControllerTests
 {
-    private readonly ShopFixture f = new();
+    private readonly WeaponShopFixture f = new();
 
     public SwipeControllerTests() => f.T.Step();
 
@@ -37,7 +37,7 @@ public class SwipeControllerTests
 
         Assert.Equal(page, f.Swipe.currentPage);
         Assert.Equal(page, f.Shop.swipeActiveWeapons);
-        Assert.Equal(page * ShopFixture.PageStep.X, f.StripX, 3);
+        Assert.Equal(page * WeaponShopFixture.PageStep.X, f.StripX, 3);
     }
 
     [Fact]
@@ -160,6 +160,6 @@ public class SwipeControllerTests
         f.T.StepSeconds(SwipeController.SlideTime);
 
         Assert.Equal(page, f.Swipe.currentPage);
-        Assert.Equal(page * ShopFixture.PageStep.X, f.StripX, 3);
+        Assert.Equal(page * WeaponShopFixture.PageStep.X, f.StripX, 3);
     }
 }

@@ -122,6 +122,41 @@ internal static class IconArt
             case UiIcon.MachineGun:
                 MachineGun(p);
                 break;
+            case UiIcon.Hole:
+                p.Circle(Vector2.Zero, 0.95f, 40);
+                p.Color = p.Shade(0.3f);
+                p.Circle(Vector2.Zero, 0.62f, 36);
+                p.Color = baseColor;
+                p.Line(new Vector2(-0.36f, 0f), new Vector2(0.36f, 0f), 0.2f);
+                p.Line(new Vector2(0f, -0.36f), new Vector2(0f, 0.36f), 0.2f);
+                break;
+            case UiIcon.Bolt:
+                p.FillConvex([new Vector2(0.6f, 1f), new Vector2(-0.05f, 1f), new Vector2(-0.55f, 0f), new Vector2(0.15f, 0.15f)]);
+                p.FillConvex([new Vector2(-0.3f, 0.15f), new Vector2(-0.35f, -1f), new Vector2(0.6f, 0.15f)]);
+                break;
+            case UiIcon.Merge:
+                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    p.Line(new Vector2(side * 0.55f, 0.5f), new Vector2(0f, -0.3f), 0.16f);
+                    p.Circle(new Vector2(side * 0.55f, 0.5f), 0.34f, 20);
+                }
+
+                p.Circle(new Vector2(0f, -0.5f), 0.45f, 28);
+                p.Color = p.Shade(0.7f);
+                p.Circle(new Vector2(0f, -0.5f), 0.22f, 20);
+                break;
+            case UiIcon.Expand:
+                p.Circle(Vector2.Zero, 0.3f, 24);
+                for (int i = 0; i < 4; i++)
+                {
+                    float a = (MathF.PI / 4f) + (i * MathF.PI / 2f);
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    var n = new Vector2(-d.Y, d.X) * 0.38f;
+                    p.Line(d * 0.3f, d * 0.7f, 0.24f);
+                    p.FillConvex([d * 1.15f, (d * 0.6f) + n, (d * 0.6f) - n]);
+                }
+
+                break;
         }
 
         p.Color = baseColor;

@@ -13,11 +13,11 @@ namespace SliceShot.Tests.Shop;
 /// the wallet, on a 540 x 960 screen. A given store is a restart: it is used as it is. Nothing runs until the
 /// first step.
 /// </summary>
-internal sealed class ShopFixture
+internal sealed class WeaponShopFixture
 {
     public static readonly Vector3 PageStep = new(-1000f, 0f, 0f);
 
-    public ShopFixture(int balance = 40, int level = 0, MemoryKeyValueStore? store = null)
+    public WeaponShopFixture(int balance = 40, int level = 0, MemoryKeyValueStore? store = null)
     {
         T = new TestScene(store: store);
         if (store == null)
