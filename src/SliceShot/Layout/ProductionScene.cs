@@ -4,6 +4,7 @@ using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
+using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
 
@@ -15,7 +16,8 @@ public sealed class ProductionScene
     /// <summary>Where the production camera stands at ring level 0; the wheel's ring levels move its x and widen its view.</summary>
     public static readonly Vector3 ProductionCameraPosition = new(KnifeController.CameraPosXForRing(0), 6.9f, -6.2f);
 
-    public static readonly Vector3 FireCameraPosition = new(WheelSetup.WheelCentre.X, -14f, -9f);
+    /// <summary>Where the fire camera waits: behind and above the weapon at the near end of the range.</summary>
+    public static readonly Vector3 FireCameraPosition = RangeSetup.RangeOrigin + WeaponSetup.CameraStart;
 
     private ProductionScene(Scene scene)
     {
@@ -23,12 +25,16 @@ public sealed class ProductionScene
         var models = new Models();
 
         ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), KnifeController.FieldOfViewForRing(0));
-        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), GameManager.FireFieldOfView);
+        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(WeaponSetup.CameraPitch, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
         Store = StoreSetup.Build(scene);
         var range = RangeSetup.Build(scene, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
+        var fireHud = FireHudSetup.Build(scene, Hud.Canvas);
+        Weapon = WeaponSetup.Build(scene, WeaponsFile.LoadBundled(), FireCamera, fireHud.BulletEmpty);
+        fireHud.Controls.Pressed += Weapon.OnDownClick;
+        fireHud.Controls.Released += Weapon.OnUpClick;
 
         Store.countBulletText = Hud.StoreCount;
         Store.warningFullBulletText = Hud.Warning;
@@ -38,6 +44,7 @@ public sealed class ProductionScene
         var managers = scene.CreateObject("Managers");
         managers.Add(new ProgressReport());
         Balance = managers.Add(new BalanceController { balanceText = Hud.Balance });
+        managers.Add(new ShopWeapon());
         Levels = managers.Add(new LevelController { listLevels = sceneries, parentContainer = container });
         Game = managers.Add(new GameManager
         {
@@ -56,6 +63,7 @@ public sealed class ProductionScene
         Hud.StartFire.AddListener(Game.OnStartFire);
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
+        scene.Physics.IgnorePair(Tags.Bullet, Tags.Weapon);
     }
 
     public Scene Scene { get; }
@@ -75,6 +83,8 @@ public sealed class ProductionScene
     public LevelController Levels { get; }
 
     public GameManager Game { get; }
+
+    public WeaponController Weapon { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));
