@@ -32,5 +32,11 @@ public sealed class ProgressReport : Component, IStateReporter
         report["fireMode"] = GameManager.Instance?.isModeFire;
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
+
+        var weapon = WeaponController.Instance;
+        report["weaponId"] = weapon?.selectedWeaponItem?.id;
+        report["timeFireRate"] = weapon?.timeFireRate;
+        report["firing"] = weapon?.isActiveFire;
+        report["bulletsInFlight"] = weapon?.CountBulletsInFlight();
     }
 }
