@@ -31,10 +31,10 @@ public sealed class ProductionScene
         Store = StoreSetup.Build(scene);
         var range = RangeSetup.Build(scene, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
-        var fireHud = FireHudSetup.Build(scene, Hud.Canvas);
-        Weapon = WeaponSetup.Build(scene, WeaponsFile.LoadBundled(), FireCamera, fireHud.BulletEmpty);
-        fireHud.Controls.Pressed += Weapon.OnDownClick;
-        fireHud.Controls.Released += Weapon.OnUpClick;
+        FireHud = FireHudSetup.Build(scene, Hud.Canvas);
+        Weapon = WeaponSetup.Build(scene, WeaponsFile.LoadBundled(), FireCamera, FireHud.BulletEmpty);
+        FireHud.Controls.Pressed += Weapon.OnDownClick;
+        FireHud.Controls.Released += Weapon.OnUpClick;
 
         Store.countBulletText = Hud.StoreCount;
         Store.warningFullBulletText = Hud.Warning;
@@ -83,6 +83,8 @@ public sealed class ProductionScene
     public LevelController Levels { get; }
 
     public GameManager Game { get; }
+
+    public FireHudSetup FireHud { get; }
 
     public WeaponController Weapon { get; }
 
