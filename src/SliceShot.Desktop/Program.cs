@@ -1,6 +1,7 @@
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Running;
 using SliceShot.Desktop.Window;
+using SliceShot.Layout;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
@@ -60,9 +61,18 @@ public static class Program
             }
         }
 
-        return options.Headless
-            ? HeadlessRun.Run(options, log, script ?? InputScript.Empty, createScene)
-            : WindowRun.Run(options, log, script, createScene);
+        try
+        {
+            return options.Headless
+                ? HeadlessRun.Run(options, log, script ?? InputScript.Empty, createScene)
+                : WindowRun.Run(options, log, script, createScene);
+        }
+        catch (ContentException e)
+        {
+            // A broken data file of the game: say which and where, and do not start.
+            ((ILog)log).Error($"The game cannot start: {e.Message}");
+            return CommandLine.BrokenContent;
+        }
     }
 
     /// <summary>One line on the console and the same in the log, and the exit code of a run refused at its start.</summary>

@@ -39,6 +39,12 @@ public sealed class ProgressReport : Component, IStateReporter
         report["stars"] = ShopController.Instance?.balanceStars;
         report["upgradeLevels"] = UpgradeLevels(ShopController.Instance);
         report["merging"] = ShopController.Instance?.isMerging;
+
+        var weapon = WeaponController.Instance;
+        report["weaponId"] = weapon?.selectedWeaponItem?.id;
+        report["timeFireRate"] = weapon?.timeFireRate;
+        report["firing"] = weapon?.isActiveFire;
+        report["bulletsInFlight"] = weapon?.CountBulletsInFlight();
     }
 
     /// <summary>Each upgrade cell's level under its stored key.</summary>

@@ -16,6 +16,9 @@ internal sealed class CommandLine
 
     public const int BadUsage = 2;
 
+    /// <summary>The exit code when a data file the game needs is broken.</summary>
+    public const int BrokenContent = 3;
+
     /// <summary>The longest run a person could mean: a week of game time.</summary>
     public const int MaxSeconds = 7 * 24 * 60 * 60;
 
@@ -84,13 +87,20 @@ internal sealed class CommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> abSpeed = new("--ab-speed")
+    {
+        Description = "Put the player in (on) or out of (off) the A/B sample \"Speed\" for this run, whatever was drawn at the first launch.",
+        HelpName = "on|off",
+        CustomParser = r => Token(r) is "on" or "off" ? Token(r) : Refuse(r, $"--ab-speed takes on or off, not '{Token(r)}'"),
+    };
+
     private readonly RootCommand root;
 
     private CommandLine()
     {
         root = new RootCommand("SliceShot: spin, slice, merge and shoot.")
         {
-            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report,
+            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed,
         };
         root.SetAction(_ => 0);
     }
@@ -153,6 +163,7 @@ internal sealed class CommandLine
             InputFile = result.GetValue(input),
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
+            AbSpeed = result.GetValue(abSpeed) is { } speed ? speed == "on" : null,
         };
         if (PathOptions.Problem(options) is string path)
         {
@@ -198,6 +209,12 @@ internal sealed class CommandLine
         }
 
         return value;
+    }
+
+    private static string? Refuse(ArgumentResult result, string problem)
+    {
+        result.AddError(problem);
+        return null;
     }
 
     private static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";

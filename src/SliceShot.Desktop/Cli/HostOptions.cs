@@ -30,4 +30,7 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
 
     public string? ReportFile { get; init; }
+
+    /// <summary>In or out of the publisher kit's A/B sample "Speed" for this run, whatever the stored draw; null keeps the draw.</summary>
+    public bool? AbSpeed { get; init; }
 }

@@ -1,4 +1,5 @@
 using SliceShot.Desktop.Cli;
+using SliceShot.Fire;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Running;
@@ -20,13 +21,16 @@ internal sealed class RunServices : IDisposable
         }
 
         var analytics = new AnalyticsFile(Data.Analytics, log);
+        var kit = new RecordingPublisherKit(analytics.Append);
+        // Its own random numbers, so that the draw leaves the game's sequence as the seed gives it.
+        KitSamples.Place(kit, store, WeaponController.SpeedSample, options.AbSpeed, new SeededRandom(unchecked(Seed * 31 + 17)), log);
         Haptics = new DesktopHaptics();
         Services = new GameServices
         {
             Store = store,
             Sound = sound,
             Haptics = Haptics,
-            Kit = new RecordingPublisherKit(analytics.Append),
+            Kit = kit,
             Screenshots = screenshots,
             Log = log,
             Random = new SeededRandom(Seed),

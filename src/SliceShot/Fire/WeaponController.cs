@@ -1,57 +1,138 @@
 using System.Numerics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.State;
 
 namespace SliceShot.Fire;
 
-/// <summary>The player's gun in fire mode: advances, follows the drag and fires the stored bullets.</summary>
-public sealed class WeaponController : Manager<WeaponController>
+/// <summary>
+/// The player's gun in fire mode: once firing starts it advances along the track, follows the player's
+/// horizontal drag and, at its cadence, fires the oldest stored bullet straight ahead. When the store runs dry
+/// it shows the empty notice and, two seconds later, sends the game back to production and resets itself.
+/// </summary>
+public sealed partial class WeaponController : Manager<WeaponController>
 {
+    /// <summary>The machine gun's identity: the last weapon of the list, won by clearing every box.</summary>
+    public const int MachineGunId = 5;
+
+    /// <summary>How far behind the weapon (local z) the camera rides.</summary>
+    public const float CameraBehind = 12f;
+
+    public Camera? cameraWeapon;
     public List<WeaponItem> listWeapons = [];
+    public SceneObject? textBulletEmpty;
+    public WeaponItem? selectedWeaponItem;
+    public WeaponItem doubleWeapon = new();
 
     /// <summary>The second weapon of the rewarded boost fires beside the first.</summary>
     public bool isEnableDoubleWeapon;
+    public bool isActiveFire;
+    public Vector3 startPos;
+    public float _prevX;
+    public bool isPointerDown;
+    public float posX;
+    public float velocity;
+    public float velocityMove;
+    public float _speed = 5f;
+    public float timeFireRate;
+    public float timerFire;
+    public bool isAnimFire;
+    public Vector3 startPosWeapon;
+    public Vector3 startPosCamera;
+    public int selectedWeapon;
+    public bool isFireEnd;
+    public float maxMoveZDistanceWeapon;
+    public float _defaultMaxMoveZ = 32f;
+    public bool isAnimBarrelGun;
+    public float prevRotateOffsetWeapon;
+    public float rotateOffsetWeapon;
+    public bool isAninRotate;
+    public bool isFireRate2x;
 
     public void SetActiveFire()
     {
+        isActiveFire = true;
+        isFireEnd = false;
+        maxMoveZDistanceWeapon = _defaultMaxMoveZ;
     }
 
-    public void OnDownClick()
+    public void OnDownClick() => isPointerDown = true;
+
+    public void OnUpClick() => isPointerDown = false;
+
+    /// <summary>Each destroyed row of boxes lets the weapon drive 5 units further.</summary>
+    public void SetMaxMoveZDistance(int countRow) => maxMoveZDistanceWeapon = _defaultMaxMoveZ + (5f * countRow);
+
+    /// <summary>The bullets this weapon fired (and their gate clones) still flying beside it.</summary>
+    public int CountBulletsInFlight()
     {
+        var range = Transform.Parent;
+        if (range == null)
+        {
+            return 0;
+        }
+
+        int count = 0;
+        for (int i = 0; i < range.ChildCount; i++)
+        {
+            var obj = range.GetChild(i).Owner;
+            if (obj.ActiveInHierarchy && obj.CompareTag(Tags.Bullet))
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
-    public void OnUpClick()
+    protected override void OnCreated()
     {
+        base.OnCreated();
+        endRecoil = EndRecoil;
+        endBarrelSpin = EndBarrelSpin;
+        endFullTurn = EndFullTurn;
+        endFire = EndFire;
     }
 
-    public void SetMaxMoveZDistance(int countRow) => _ = countRow;
-
-    public void UpdateFireRate(int rate) => _ = rate;
-
-    public void AnimRotation()
+    protected override void OnStarted()
     {
+        selectedWeapon = Store.GetInt(Tags.SelectedWeapon, 0);
+        isPointerDown = false;
+        _speed = 5f;
+        selectedWeaponItem = new WeaponItem();
+        doubleWeapon = new WeaponItem();
+        isActiveFire = false;
+        isFireEnd = false;
+        isFireRate2x = false;
+        startPosWeapon = Transform.Position;
+        startPosCamera = cameraWeapon?.Transform.Position ?? Vector3.Zero;
+        SwipeWeapon(selectedWeapon, false, false);
+        _defaultMaxMoveZ = 32f;
+        maxMoveZDistanceWeapon = _defaultMaxMoveZ;
     }
 
-    public void SwipeWeapon(int idWeapon, bool isAnimSwipe, bool isNext) => _ = (idWeapon, isAnimSwipe, isNext);
-
-    public void SetWeapon(int idWeapon) => _ = idWeapon;
-
-    public void SetWeaponDouble(SceneObject objWeapon, Vector3 initPos) => _ = (objWeapon, initPos);
-
-    public void DestroyDoubleWeapon(bool isFinish) => _ = isFinish;
-
-    public void SetWeaponMachineGun(int idWeapon) => _ = idWeapon;
-
-    public void OnEnableDoubleWeapon()
+    protected override void OnFrame()
     {
+        if (!isActiveFire)
+        {
+            return;
+        }
+
+        float dt = Scene.Clock.FrameTime;
+        if (timerFire <= 0f)
+        {
+            timerFire = timeFireRate;
+            Fire();
+        }
+        else
+        {
+            timerFire -= dt;
+        }
+
+        Steer(dt);
+        Advance(dt);
+        FollowWithCamera(dt);
     }
 
-    public void OnEnableFireRate2X()
-    {
-    }
-
-    public void OnDisableFireRate2X()
-    {
-    }
-
-    public void SpawnEffectUpdate(AnimUpdate typeAnim) => _ = typeAnim;
+    protected override void OnLateFrame() => AddShakeToFollow();
 }

@@ -17,7 +17,8 @@ public sealed class ProductionScene
     /// <summary>Where the production camera stands at ring level 0; the wheel's ring levels move its x and widen its view.</summary>
     public static readonly Vector3 ProductionCameraPosition = new(KnifeController.CameraPosXForRing(0), 6.9f, -6.2f);
 
-    public static readonly Vector3 FireCameraPosition = new(WheelSetup.WheelCentre.X, -14f, -9f);
+    /// <summary>Where the fire camera waits: behind and above the weapon at the near end of the range.</summary>
+    public static readonly Vector3 FireCameraPosition = RangeSetup.RangeOrigin + WeaponSetup.CameraStart;
 
     private ProductionScene(Scene scene)
     {
@@ -25,12 +26,17 @@ public sealed class ProductionScene
         var models = new Models();
 
         ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), KnifeController.FieldOfViewForRing(0));
-        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), GameManager.FireFieldOfView);
+        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(WeaponSetup.CameraPitch, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
         Store = StoreSetup.Build(scene);
         var range = RangeSetup.Build(scene, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
+        FireHud = FireHudSetup.Build(scene, Hud.Canvas);
+        var weapons = WeaponsFile.LoadBundled();
+        Weapon = WeaponSetup.Build(scene, weapons, FireCamera, FireHud.BulletEmpty);
+        FireHud.Controls.Pressed += Weapon.OnDownClick;
+        FireHud.Controls.Released += Weapon.OnUpClick;
 
         Store.countBulletText = Hud.StoreCount;
         Store.warningFullBulletText = Hud.Warning;
@@ -58,7 +64,7 @@ public sealed class ProductionScene
         Hud.Settings.Interactable = true;
         Hud.Settings.AddListener(Game.ShowGDPR);
 
-        WeaponSelect = WeaponSelectSetup.Build(scene, WeaponNames.InShopOrder);
+        WeaponSelect = WeaponSelectSetup.Build(scene, [.. weapons.Select(w => w.Name)]);
         Game.canvasSelectWeapons = WeaponSelect.Canvas;
         WeaponSelect.StartFire.AddListener(Game.OnStartFire);
 
@@ -70,6 +76,7 @@ public sealed class ProductionScene
 
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
+        scene.Physics.IgnorePair(Tags.Bullet, Tags.Weapon);
     }
 
     public Scene Scene { get; }
@@ -95,6 +102,10 @@ public sealed class ProductionScene
     public WeaponSelectSetup WeaponSelect { get; }
 
     public ShopController Shop { get; }
+
+    public FireHudSetup FireHud { get; }
+
+    public WeaponController Weapon { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));

@@ -62,6 +62,8 @@ public static class WheelSetup
     private static SceneObject BulletTemplate(Scene scene, Models models)
     {
         var bullet = scene.CreateTemplate("Bullet");
+        // A fired bullet's push of 50 gives it 25 units a second, slowing gently: it is seen to cross the range
+        // in about a second (under half a unit a frame), while the slice's small push still drops it in the bin.
         bullet.Add(new Body { UseGravity = false, Mass = 2f, LinearDrag = 0.3f, AngularDrag = 0.5f });
         bullet.Add(new CapsuleCollider { IsTrigger = true, Radius = BulletLooks.ModelRadius, Height = BulletLooks.ModelLength, Direction = Axis.Y });
         bullet.Add(new BulletController());

@@ -30,7 +30,7 @@ public class WeaponSelectSetupTests
     public void On_arrival_the_choice_shows_a_named_page_per_weapon_with_the_held_one_on_show()
     {
         Assert.True(select.Canvas.ActiveSelf);
-        Assert.Equal(["PISTOL", "REVOLVER", "SHOTGUN", "RIFLE", "MACHINE GUN"], select.PageNames.Select(t => t.Text));
+        Assert.Equal(["BLASTER", "RATTLER", "TWIN BARREL", "RANGER", "MACHINE GUN"], select.PageNames.Select(t => t.Text));
         Assert.True(OnScreen(select.PageNames[0]));
         Assert.False(OnScreen(select.PageNames[1]));
         Assert.True(select.Prize.ActiveSelf);

@@ -1,0 +1,10 @@
+namespace SliceShot.Layout;
+
+/// <summary>The engine's low-poly shapes a weapon model is put together from.</summary>
+public enum WeaponShape
+{
+    Box,
+    Cylinder,
+    Cone,
+    Sphere,
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using SliceShot.Layout;
+using SliceShot.Platform.Services;
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Tests.Layout;
+
+public class FireModeSceneTests
+{
+    private static ProductionScene ReachFireMode()
+    {
+        var game = ProductionScene.Build(GameServices.Fakes());
+        game.Scene.Input.SetScreenSize(new Vector2(540f, 960f));
+        Run(game, 0.1f);
+        game.Scene.Input.PressPointer(new Vector2(270f, 600f));
+        while (!game.FireCamera.IsActive)
+        {
+            Run(game, 1f);
+        }
+
+        game.Scene.Input.ReleasePointer();
+        Run(game, 0.1f);
+        return game;
+    }
+
+    private static void Run(ProductionScene game, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60f); i++)
+        {
+            game.Scene.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void Start_fires_the_store_along_the_track_and_the_game_flies_back_for_the_next_level()
+    {
+        var game = ReachFireMode();
+        Assert.True(game.Weapon.listWeapons[0].weaponObj!.ActiveInHierarchy);
+
+        game.WeaponSelect.StartFire.Click();
+        Run(game, 1f / 60f);
+
+        var bullet = Assert.Single(game.Weapon.Transform.Parent!.Children, c => c.Owner.CompareTag("Bullet")).Owner;
+        float z0 = bullet.Transform.Position.Z;
+        Run(game, 1f / 60f);
+        float step = bullet.Transform.Position.Z - z0;
+        Run(game, 0.8f);
+        // Seen to travel: well under a bullet's length a frame, yet across the range within a second.
+        Assert.InRange(step, 0.2f, 0.6f);
+        Assert.InRange(bullet.Transform.Position.Z - z0, 12f, 25f);
+
+        Run(game, 14f);
+
+        Assert.Equal(1, game.Levels.level);
+        Assert.True(game.ProductionCamera.IsActive);
+        Assert.False(game.Weapon.isActiveFire);
+        Assert.Equal(0, game.Store.Count);
+        Assert.Equal(WeaponSetup.WeaponStart, game.Weapon.Transform.LocalPosition);
+        Assert.False(game.FireHud.BulletEmpty.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_fire_camera_waits_behind_the_weapon_where_the_flight_down_ends()
+    {
+        var game = ReachFireMode();
+
+        Assert.Same(game.Weapon.Transform.Parent, game.FireCamera.Transform.Parent);
+        Assert.Equal(WeaponSetup.CameraStart, game.FireCamera.Transform.LocalPosition);
+        Assert.Equal(game.Game.startPosCameraFire, game.FireCamera.Transform.Position);
+    }
+
+    [Fact]
+    public void A_press_on_a_fire_control_holds_the_steering_until_it_is_released()
+    {
+        var game = ReachFireMode();
+        var control = game.Scene.CreateObject("offer", game.FireHud.Controls.Transform).Add(new UiImage { Size = new Vector2(200f, 200f) });
+        game.WeaponSelect.StartFire.Click();
+        Run(game, 0.1f);
+        var point = control.ScreenQuad.Centre;
+
+        game.Scene.Input.PressPointer(point);
+        Run(game, 0.1f);
+        game.Scene.Input.MovePointer(point - new Vector2(300f, 0f));
+        Run(game, 0.5f);
+
+        Assert.True(game.Weapon.isPointerDown);
+        Assert.Equal(0f, game.Weapon.Transform.LocalPosition.X);
+        game.Scene.Input.ReleasePointer();
+        Run(game, 0.1f);
+        Assert.False(game.Weapon.isPointerDown);
+    }
+}
