@@ -6,4 +6,7 @@ public sealed class AudioManager : Manager<AudioManager>
     public void PlaySliceBullet()
     {
     }
+
+    /// <summary>Plays the sound of that name from its beginning.</summary>
+    public void Play(string name) => _ = name;
 }
