@@ -32,5 +32,16 @@ public sealed class ProgressReport : Component, IStateReporter
         report["fireMode"] = GameManager.Instance?.isModeFire;
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
+        ReportRange(report);
+    }
+
+    /// <summary>What stands on the range of the placed scenery, whether or not fire mode has shown it yet.</summary>
+    private static void ReportRange(JsonObject report)
+    {
+        var scenery = LevelController.Instance?.parentContainer;
+        var boxes = scenery?.Owner.GetComponentInChildren<AllBoxManager>(includeInactive: true);
+        report["boxesStanding"] = boxes?.CountBoxes(standing: true);
+        report["boxesDestroyed"] = boxes?.CountBoxes(standing: false);
+        report["gatesStanding"] = scenery?.Owner.GetComponentsInChildren<MultiplierController>(includeInactive: true).Count(g => g.IsStanding);
     }
 }

@@ -15,19 +15,19 @@ public sealed class ProductionScene
     /// <summary>Where the production camera stands at ring level 0; the wheel's ring levels move its x and widen its view.</summary>
     public static readonly Vector3 ProductionCameraPosition = new(KnifeController.CameraPosXForRing(0), 6.9f, -6.2f);
 
-    public static readonly Vector3 FireCameraPosition = new(WheelSetup.WheelCentre.X, -14f, -9f);
+    public static readonly Vector3 FireCameraPosition = RangeSetup.RangeOrigin + new Vector3(0f, 12f, -12f);
 
-    private ProductionScene(Scene scene)
+    private ProductionScene(Scene scene, IReadOnlyList<LevelDefinition> levels)
     {
         Scene = scene;
         var models = new Models();
 
         ProductionCamera = Camera(scene, "MainCamera", ProductionCameraPosition, new Vector3(26f, 0f, 0f), KnifeController.FieldOfViewForRing(0));
-        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(24f, 0f, 0f), GameManager.FireFieldOfView);
+        FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(32f, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
         Store = StoreSetup.Build(scene);
-        var range = RangeSetup.Build(scene, out var container, out var sceneries);
+        var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
 
         Store.countBulletText = Hud.StoreCount;
@@ -76,11 +76,14 @@ public sealed class ProductionScene
 
     public GameManager Game { get; }
 
-    /// <summary>Builds the game into a new scene with the given services.</summary>
-    public static ProductionScene Build(GameServices services) => new(new Scene(services));
+    /// <summary>Builds the game into a new scene with the given services and the bundled sceneries.</summary>
+    public static ProductionScene Build(GameServices services) => Build(services, LevelLibrary.Load(LevelLibrary.BundledFolder, services.Log).Levels);
 
-    /// <summary>Builds the game into a scene that a host made.</summary>
-    public static ProductionScene Build(Scene scene) => new(scene);
+    /// <summary>Builds the game into a new scene with the given services and sceneries.</summary>
+    public static ProductionScene Build(GameServices services, IReadOnlyList<LevelDefinition> levels) => new(new Scene(services), levels);
+
+    /// <summary>Builds the game into a scene that a host made, with the bundled sceneries.</summary>
+    public static ProductionScene Build(Scene scene) => new(scene, LevelLibrary.Load(LevelLibrary.BundledFolder, scene.Services.Log).Levels);
 
     private static Camera Camera(Scene scene, string name, Vector3 position, Vector3 euler, float fieldOfView)
     {
