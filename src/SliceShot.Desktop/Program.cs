@@ -7,6 +7,9 @@ namespace SliceShot.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a run whose level sceneries are all broken.</summary>
+    public const int CannotStart = 1;
+
     public static int Main(string[] args) => CommandLine.Run(args, Start, Console.Out, Console.Error);
 
     private static int Start(HostOptions options)
@@ -26,6 +29,12 @@ public static class Program
             }
         }
 
-        return options.Headless ? HeadlessRun.Run(options, log, script ?? InputScript.Empty) : WindowRun.Run(options, log, script);
+        var scene = GameScene.Prepare(options, log);
+        if (scene == null)
+        {
+            return CannotStart;
+        }
+
+        return options.Headless ? HeadlessRun.Run(options, log, script ?? InputScript.Empty, scene) : WindowRun.Run(options, log, script, scene);
     }
 }

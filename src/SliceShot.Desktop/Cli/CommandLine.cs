@@ -73,6 +73,8 @@ internal sealed class CommandLine
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> levels = LevelsOption.Create();
+
     private readonly RootCommand root;
 
     private CommandLine()
@@ -81,6 +83,7 @@ internal sealed class CommandLine
         {
             dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report,
         };
+        root.Add(levels);
         root.SetAction(_ => 0);
     }
 
@@ -133,6 +136,7 @@ internal sealed class CommandLine
             InputFile = result.GetValue(input),
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
+            LevelsDir = result.GetValue(levels),
         };
         if (options.InputFile != null && !File.Exists(options.InputFile))
         {

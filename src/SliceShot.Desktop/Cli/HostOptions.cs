@@ -30,4 +30,7 @@ internal sealed record HostOptions
     public int? Seed { get; init; }
 
     public string? ReportFile { get; init; }
+
+    /// <summary>A folder of level sceneries to play instead of the bundled ones.</summary>
+    public string? LevelsDir { get; init; }
 }

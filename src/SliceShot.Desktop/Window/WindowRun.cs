@@ -6,6 +6,7 @@ using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Window;
@@ -43,7 +44,7 @@ internal static class WindowRun
         return true;
     }
 
-    public static int Run(HostOptions options, ILog log, InputScript? script)
+    public static int Run(HostOptions options, ILog log, InputScript? script, Func<GameServices, Scene> createScene)
     {
         if (!Open(options.Width, options.Height, options.Fullscreen, TargetFps))
         {
@@ -68,16 +69,16 @@ internal static class WindowRun
                 log.Error("The lit shader did not compile; the window needs OpenGL 3.3.");
             }
 
-            exitCode = Loop(options, log, script, drawer, screenshots, sound, run);
+            exitCode = Loop(options, log, script, drawer, screenshots, sound, run, createScene);
         }
 
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
+    private static int Loop(HostOptions options, ILog log, InputScript? script, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run, Func<GameServices, Scene> createScene)
     {
-        var scene = GameScene.Create(run.Services);
+        var scene = createScene(run.Services);
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
         var scripted = script != null ? new ScriptedInput(script) : null;
