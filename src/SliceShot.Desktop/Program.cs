@@ -10,15 +10,18 @@ namespace SliceShot.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Launch(args, GameScene.Create, Console.Out, Console.Error);
+    public static int Main(string[] args) => Launch(args, GameScene.Prepare, Console.Out, Console.Error);
 
-    /// <summary>The whole run of the executable, with the scene it plays; tests give it one of their own.</summary>
-    internal static int Launch(IReadOnlyList<string> args, Func<GameServices, Scene> createScene, TextWriter output, TextWriter error)
+    /// <summary>
+    /// The whole run of the executable. <paramref name="prepare"/> gives the scene it plays for the options read, or
+    /// null when the game cannot start (it has said why); tests give it one of their own.
+    /// </summary>
+    internal static int Launch(IReadOnlyList<string> args, Func<HostOptions, ILog, Func<GameServices, Scene>?> prepare, TextWriter output, TextWriter error)
     {
         var crash = new CrashHandler(error);
         try
         {
-            return CommandLine.Run(args, options => Start(options, createScene, crash, error), output, error);
+            return CommandLine.Run(args, options => Start(options, prepare, crash, error), output, error);
         }
         catch (Exception e) when (crash.Report(e))
         {
@@ -27,7 +30,7 @@ public static class Program
         }
     }
 
-    private static int Start(HostOptions options, Func<GameServices, Scene> createScene, CrashHandler crash, TextWriter error)
+    private static int Start(HostOptions options, Func<HostOptions, ILog, Func<GameServices, Scene>?> prepare, CrashHandler crash, TextWriter error)
     {
         // The lock comes before the log: a second game on the folder must not move the first one's log aside.
         using var folderLock = DataFolderLock.Take(options.DataDir);
@@ -59,6 +62,12 @@ public static class Program
             {
                 return Refuse(log, error, $"--input: cannot read '{options.InputFile}' ({e.Message})");
             }
+        }
+
+        var createScene = prepare(options, log);
+        if (createScene == null)
+        {
+            return CommandLine.Failed;
         }
 
         try

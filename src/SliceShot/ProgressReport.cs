@@ -45,6 +45,17 @@ public sealed class ProgressReport : Component, IStateReporter
         report["timeFireRate"] = weapon?.timeFireRate;
         report["firing"] = weapon?.isActiveFire;
         report["bulletsInFlight"] = weapon?.CountBulletsInFlight();
+        ReportRange(report);
+    }
+
+    /// <summary>What stands on the range of the placed scenery, whether or not fire mode has shown it yet.</summary>
+    private static void ReportRange(JsonObject report)
+    {
+        var scenery = LevelController.Instance?.parentContainer;
+        var boxes = scenery?.Owner.GetComponentInChildren<AllBoxManager>(includeInactive: true);
+        report["boxesStanding"] = boxes?.CountBoxes(standing: true);
+        report["boxesDestroyed"] = boxes?.CountBoxes(standing: false);
+        report["gatesStanding"] = scenery?.Owner.GetComponentsInChildren<MultiplierController>(includeInactive: true).Count(g => g.IsStanding);
     }
 
     /// <summary>Each upgrade cell's level under its stored key.</summary>

@@ -94,13 +94,15 @@ internal sealed class CommandLine
         CustomParser = r => Token(r) is "on" or "off" ? Token(r) : Refuse(r, $"--ab-speed takes on or off, not '{Token(r)}'"),
     };
 
+    private readonly Option<string?> levels = LevelsOption.Create();
+
     private readonly RootCommand root;
 
     private CommandLine()
     {
         root = new RootCommand("SliceShot: spin, slice, merge and shoot.")
         {
-            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed,
+            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels,
         };
         root.SetAction(_ => 0);
     }
@@ -164,6 +166,7 @@ internal sealed class CommandLine
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
             AbSpeed = result.GetValue(abSpeed) is { } speed ? speed == "on" : null,
+            LevelsDir = result.GetValue(levels),
         };
         if (PathOptions.Problem(options) is string path)
         {

@@ -33,4 +33,7 @@ internal sealed record HostOptions
 
     /// <summary>In or out of the publisher kit's A/B sample "Speed" for this run, whatever the stored draw; null keeps the draw.</summary>
     public bool? AbSpeed { get; init; }
+
+    /// <summary>A folder of level sceneries to play instead of the bundled ones.</summary>
+    public string? LevelsDir { get; init; }
 }

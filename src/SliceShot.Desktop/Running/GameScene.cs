@@ -1,3 +1,4 @@
+using SliceShot.Desktop.Cli;
 using SliceShot.Layout;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
@@ -7,5 +8,20 @@ namespace SliceShot.Desktop.Running;
 /// <summary>The scene every run makes: the window and the headless host play the same one.</summary>
 internal static class GameScene
 {
-    public static readonly Func<GameServices, Scene> Create = services => ProductionScene.Build(services).Scene;
+    /// <summary>
+    /// The scene with the sceneries of --levels, or the bundled ones. Each broken level file is a warning and is left
+    /// out; with none left the game cannot start, said in one error line, and there is no scene.
+    /// </summary>
+    public static Func<GameServices, Scene>? Prepare(HostOptions options, ILog log)
+    {
+        var library = LevelLibrary.Load(options.LevelsDir ?? LevelLibrary.BundledFolder, log);
+        if (library.Levels.Count == 0)
+        {
+            log.Error($"No level scenery to play in '{library.Folder}': every level file is broken or missing, so the game cannot start.");
+            return null;
+        }
+
+        log.Info($"{library.Levels.Count} level sceneries from '{library.Folder}'.");
+        return services => ProductionScene.Build(services, library.Levels).Scene;
+    }
 }

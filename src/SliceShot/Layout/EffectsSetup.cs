@@ -13,8 +13,8 @@ namespace SliceShot.Layout;
 /// </summary>
 public static class EffectsSetup
 {
-    /// <summary>Height of the money text in world units: about 40 pixels over a box in the middle of the range at 540 x 960.</summary>
-    public const float TextHeight = 1.6f;
+    /// <summary>Height of the money text in world units: legible (24 pixels or more at 540 x 960) over the farthest row.</summary>
+    public const float TextHeight = 2f;
 
     private static readonly Color Money = Color.FromHex("#FFD23F");
     private static readonly Color MoneyOutline = Color.FromHex("#3D2600");

@@ -32,9 +32,6 @@ public static class Palette
     public static readonly Color Merge = Color.FromHex("#F72585");
     public static readonly Color Zone = Color.FromHex("#7BD389");
 
-    /// <summary>The colour of each level scenery's blocks, in the order of the sceneries.</summary>
-    public static readonly IReadOnlyList<Color> Sceneries = [Color.FromHex("#4CC9F0"), Color.FromHex("#FF8C42"), Color.FromHex("#9B5DE5")];
-
     /// <summary>The wallet's coin wears the gold of a bullet's casing.</summary>
     public static readonly Color Casing = BulletLooks.Casing;
 }

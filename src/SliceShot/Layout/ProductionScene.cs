@@ -20,7 +20,7 @@ public sealed class ProductionScene
     /// <summary>Where the fire camera waits: behind and above the weapon at the near end of the range.</summary>
     public static readonly Vector3 FireCameraPosition = RangeSetup.RangeOrigin + WeaponSetup.CameraStart;
 
-    private ProductionScene(Scene scene)
+    private ProductionScene(Scene scene, IReadOnlyList<LevelDefinition> levels)
     {
         Scene = scene;
         var models = new Models();
@@ -30,7 +30,7 @@ public sealed class ProductionScene
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
         Store = StoreSetup.Build(scene);
-        var range = RangeSetup.Build(scene, out var container, out var sceneries);
+        var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
         FireHud = FireHudSetup.Build(scene, Hud.Canvas);
         var weapons = WeaponsFile.LoadBundled();
@@ -107,11 +107,14 @@ public sealed class ProductionScene
 
     public WeaponController Weapon { get; }
 
-    /// <summary>Builds the game into a new scene with the given services.</summary>
-    public static ProductionScene Build(GameServices services) => new(new Scene(services));
+    /// <summary>Builds the game into a new scene with the given services and the bundled sceneries.</summary>
+    public static ProductionScene Build(GameServices services) => Build(services, LevelLibrary.Load(LevelLibrary.BundledFolder, services.Log).Levels);
 
-    /// <summary>Builds the game into a scene that a host made.</summary>
-    public static ProductionScene Build(Scene scene) => new(scene);
+    /// <summary>Builds the game into a new scene with the given services and sceneries.</summary>
+    public static ProductionScene Build(GameServices services, IReadOnlyList<LevelDefinition> levels) => new(new Scene(services), levels);
+
+    /// <summary>Builds the game into a scene that a host made, with the bundled sceneries.</summary>
+    public static ProductionScene Build(Scene scene) => new(scene, LevelLibrary.Load(LevelLibrary.BundledFolder, scene.Services.Log).Levels);
 
     private static Camera Camera(Scene scene, string name, Vector3 position, Vector3 euler, float fieldOfView)
     {

@@ -89,10 +89,11 @@ public class EffectsSetupTests
     }
 
     [Fact]
-    public void A_money_text_at_the_far_end_of_the_track_is_still_at_least_24_pixels_tall()
+    public void A_money_text_over_the_farthest_row_is_still_at_least_24_pixels_tall_once_the_weapon_has_advanced()
     {
-        var far = RangeSetup.RangeOrigin + new Vector3(0f, 0.6f, RangeSetup.TrackLength - 1f);
+        var far = RangeSetup.RangeOrigin + new Vector3(0f, 0.6f, RangeLayout.FirstRowZ + ((RangeLayout.MaxRows - 1) * RangeLayout.RowSpacing));
         var camera = game.FireCamera;
+        camera.Transform.Position = RangeSetup.RangeOrigin + WeaponSetup.CameraStart + new Vector3(0f, 0f, RangeLayout.WeaponStopZ);
         float depth = camera.WorldToScreen(far, new Vector2(540f, 960f)).Z;
 
         float pixels = game.Effects.prefabText!.WorldHeight * camera.PixelsPerUnit(depth, 960f);

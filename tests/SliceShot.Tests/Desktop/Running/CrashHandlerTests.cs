@@ -16,7 +16,7 @@ public sealed class CrashHandlerTests : IDisposable
         var error = new StringWriter();
         int code = Program.Launch(
             ["--headless", "--frames", "5", "--data-dir", data],
-            _ => throw new InvalidOperationException("injected fault\non two lines"),
+            (_, _) => _ => throw new InvalidOperationException("injected fault\non two lines"),
             new StringWriter(),
             error);
 

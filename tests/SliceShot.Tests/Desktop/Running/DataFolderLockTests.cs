@@ -72,5 +72,5 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     private static int Headless(string data, TextWriter error) =>
-        Program.Launch(["--headless", "--frames", "3", "--data-dir", data], GameScene.Create, new StringWriter(), error);
+        Program.Launch(["--headless", "--frames", "3", "--data-dir", data], GameScene.Prepare, new StringWriter(), error);
 }

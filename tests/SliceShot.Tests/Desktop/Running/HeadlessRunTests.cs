@@ -70,7 +70,7 @@ public sealed class HeadlessRunTests : IDisposable
         // The full device opens like any file and refuses every byte, as a full disk would.
         Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
         var error = new StringWriter();
-        int code = Program.Launch(["--headless", "--frames", "3", "--data-dir", Data, "--report", "/dev/full"], GameScene.Create, new StringWriter(), error);
+        int code = Program.Launch(["--headless", "--frames", "3", "--data-dir", Data, "--report", "/dev/full"], GameScene.Prepare, new StringWriter(), error);
 
         Assert.Equal(CommandLine.Failed, code);
         Assert.Contains("Error: Report: cannot write '/dev/full'", error.ToString());

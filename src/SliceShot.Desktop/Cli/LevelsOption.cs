@@ -1,0 +1,25 @@
+using System.CommandLine;
+
+namespace SliceShot.Desktop.Cli;
+
+/// <summary>--levels DIR: a designer's own folder of level sceneries, read with the same checks as the bundled ones.</summary>
+internal static class LevelsOption
+{
+    public static Option<string?> Create()
+    {
+        var option = new Option<string?>("--levels")
+        {
+            Description = "Play the level sceneries of this folder (*.json, in file-name order) instead of the bundled ones.",
+            HelpName = "DIR",
+        };
+        option.Validators.Add(result =>
+        {
+            var folder = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (!Directory.Exists(folder))
+            {
+                result.AddError($"--levels: there is no folder '{folder}'");
+            }
+        });
+        return option;
+    }
+}

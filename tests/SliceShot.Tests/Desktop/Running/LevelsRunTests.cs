@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using SliceShot.Desktop;
+using SliceShot.Desktop.Cli;
+
+namespace SliceShot.Tests.Desktop.Running;
+
+/// <summary>Runs of the game with the bundled sceneries and with a designer's own folder.</summary>
+public sealed class LevelsRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sliceshot-" + Guid.NewGuid().ToString("N"));
+
+    public LevelsRunTests() => Directory.CreateDirectory(Levels);
+
+    private string Levels => Path.Combine(folder, "levels");
+
+    private string Data => Path.Combine(folder, "data");
+
+    private string Report => Path.Combine(folder, "report.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private int Run(params string[] more) => Program.Main(["--headless", "--frames", "10", "--seed", "3", "--data-dir", Data, "--report", Report, .. more]);
+
+    private void Write(string name, string text) => File.WriteAllText(Path.Combine(Levels, name), text);
+
+    [Fact]
+    public void The_bundled_first_scenery_stands_on_the_range_of_a_new_game()
+    {
+        Assert.Equal(0, Run());
+
+        var json = JsonNode.Parse(File.ReadAllText(Report))!;
+        Assert.Equal(7, (int)json["boxesStanding"]!);
+        Assert.Equal(0, (int)json["boxesDestroyed"]!);
+        Assert.Equal(1, (int)json["gatesStanding"]!);
+    }
+
+    [Fact]
+    public void A_designers_folder_is_played_instead_with_its_broken_files_left_out()
+    {
+        Write("01-broken.json", """{ "gates": [], "rows": [ [ { "health": 1, "price": 1 } ] ] }""");
+        Write("02-mine.json", """
+            {
+              "gates": [
+                { "kind": "Subtract", "value": -3, "isMove": false, "isMoveReverse": false, "place": { "x": 0, "z": 20 } },
+                { "kind": "FireRate", "value": 2, "isMove": true, "isMoveReverse": false, "place": { "x": 0, "z": 30 } }
+              ],
+              "rows": [ [ null, { "health": 3, "price": 10 }, null ], [ { "health": 3, "price": 10 }, null, null ] ]
+            }
+            """);
+
+        Assert.Equal(0, Run("--levels", Levels));
+
+        var json = JsonNode.Parse(File.ReadAllText(Report))!;
+        Assert.Equal(2, (int)json["boxesStanding"]!);
+        Assert.Equal(2, (int)json["gatesStanding"]!);
+        Assert.Contains("Level file '01-broken.json' left out: rows[0]: a row holds 3 places (a box or null), not 1.", File.ReadAllText(Path.Combine(Data, "log.txt")));
+    }
+
+    [Fact]
+    public void With_no_scenery_left_the_game_refuses_to_start_and_says_why()
+    {
+        Write("01-broken.json", "{ not json");
+        Write("02-broken.json", """{ "gates": [], "rows": [ [ null, { "health": -1, "price": 1 }, null ] ] }""");
+
+        int code = Run("--levels", Levels);
+
+        Assert.Equal(CommandLine.Failed, code);
+        Assert.False(File.Exists(Report));
+        var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
+        Assert.Contains("'02-broken.json' left out: rows[0][1].health: -1 is negative.", log);
+        Assert.Contains($"No level scenery to play in '{Levels}'", log);
+    }
+}

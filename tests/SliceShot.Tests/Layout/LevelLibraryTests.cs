@@ -1,0 +1,77 @@
+using SliceShot.Layout;
+
+namespace SliceShot.Tests.Layout;
+
+public sealed class LevelLibraryTests : IDisposable
+{
+    private const string Good = """{ "gates": [], "rows": [ [ null, { "health": 3, "price": 10 }, null ] ] }""";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sliceshot-levels-" + Guid.NewGuid().ToString("N"));
+
+    public LevelLibraryTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private void Write(string name, string text) => File.WriteAllText(Path.Combine(folder, name), text);
+
+    [Fact]
+    public void Sceneries_come_in_the_order_of_their_file_names()
+    {
+        Write("10-last.json", Good);
+        Write("02-second.json", Good);
+        Write("01-first.json", Good);
+        Write("notes.txt", "not a level");
+
+        var library = LevelLibrary.Load(folder);
+
+        Assert.Equal(["01-first", "02-second", "10-last"], library.Levels.Select(l => l.Name));
+        Assert.Empty(library.Rejections);
+    }
+
+    [Fact]
+    public void Each_broken_file_is_left_out_with_one_line_naming_the_file_and_the_field_and_the_rest_still_load()
+    {
+        Write("01-good.json", Good);
+        Write("02-not-json.json", "{ gates");
+        Write("03-unknown-kind.json", """{ "gates": [ { "kind": "Divide", "value": 2, "isMove": false, "isMoveReverse": false, "place": { "x": 0, "z": 30 } } ], "rows": [ [ null, { "health": 3, "price": 10 }, null ] ] }""");
+        Write("04-missing.json", """{ "gates": [], "rows": [ [ null, { "health": 3 }, null ] ] }""");
+        Write("05-negative.json", """{ "gates": [], "rows": [ [ null, { "health": -3, "price": 10 }, null ] ] }""");
+        Write("06-short-row.json", """{ "gates": [], "rows": [ [ null, { "health": 3, "price": 10 } ] ] }""");
+        Write("07-good.json", Good);
+
+        var library = LevelLibrary.Load(folder);
+
+        Assert.Equal(["01-good", "07-good"], library.Levels.Select(l => l.Name));
+        Assert.Equal(
+            [
+                "Level file '02-not-json.json' left out: not JSON (line 1, byte 3 of the line).",
+                "Level file '03-unknown-kind.json' left out: gates[0].kind: unknown kind 'Divide' (a gate is Multiply, Subtract or FireRate).",
+                "Level file '04-missing.json' left out: rows[0][1].price: missing.",
+                "Level file '05-negative.json' left out: rows[0][1].health: -3 is negative.",
+                "Level file '06-short-row.json' left out: rows[0]: a row holds 3 places (a box or null), not 2.",
+            ],
+            library.Rejections);
+    }
+
+    [Fact]
+    public void A_folder_that_is_not_there_gives_no_scenery_and_says_so()
+    {
+        var missing = Path.Combine(folder, "nowhere");
+
+        var library = LevelLibrary.Load(missing);
+
+        Assert.Empty(library.Levels);
+        Assert.Equal($"Level folder '{missing}' does not exist.", Assert.Single(library.Rejections));
+    }
+
+    [Fact]
+    public void Refusals_go_to_the_log_as_warnings()
+    {
+        Write("01-bad.json", "[]");
+        var log = new SliceShot.Platform.Services.RecordingLog();
+
+        LevelLibrary.Load(folder, log);
+
+        Assert.Equal("Level file '01-bad.json' left out: the file: [] is not an object with \"gates\" and \"rows\".", Assert.Single(log.Lines(SliceShot.Platform.Services.LogLevel.Warning)));
+    }
+}
