@@ -8,7 +8,9 @@ namespace SliceShot.Platform.Physics;
 /// then each active collider is placed at its object's world pose; a collider with a body is tested along the
 /// whole way its body moved in the step, so a fast body cannot pass a thin trigger unseen. A contact that begins
 /// is reported to the behaviours of both objects, pairs in the order their colliders registered, the earlier
-/// one first; a side whose collider left the world during an earlier report of the same step is not told.
+/// one first. Once a collider has left the world during a report, nothing more of that step is reported to it or
+/// about it: a bullet put away by its first contact meets nothing else, and the second side of a contact is told
+/// only if both are still there.
 /// Solid colliders are not pushed apart.
 /// </summary>
 public sealed class PhysicsWorld
@@ -181,12 +183,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < begun.Count; i++)
         {
             var c = begun[i];
-            if (c.FirstIsLive)
+            if (!c.IsLive)
             {
-                scene.Lifecycle.DispatchTrigger(c.First, c.Second);
+                continue;
             }
 
-            if (c.SecondIsLive)
+            scene.Lifecycle.DispatchTrigger(c.First, c.Second);
+            if (c.IsLive)
             {
                 scene.Lifecycle.DispatchTrigger(c.Second, c.First);
             }

@@ -162,6 +162,24 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_bullet_put_away_by_its_first_contact_meets_nothing_else_in_that_step()
+    {
+        // A bullet that reaches a box and a wall in the same step: the box takes it back to the pool, so the wall
+        // must not send it back a second time (nor a second box take its damage).
+        var scene = PhysicsScene.Create();
+        var box = scene.Gate("Box", Vector3.Zero, new Vector3(1f));
+        box.Log().OnContact = other => other.Owner.SetActive(false);
+        var wall = scene.Gate("Wall", Vector3.Zero, new Vector3(1f));
+        var bullet = scene.Ball("Bullet", Vector3.Zero);
+
+        scene.Run(2);
+
+        Assert.Single(box.Log().Others);
+        Assert.Empty(wall.Log().Others);
+        Assert.Empty(bullet.Log().Others);
+    }
+
+    [Fact]
     public void Contacts_are_reported_in_the_order_the_colliders_registered()
     {
         var scene = PhysicsScene.Create();
