@@ -13,6 +13,7 @@ internal sealed class WindowInput
     private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
         (KeyboardKey.T, Key.T), (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S),
     ];
 
     private bool releaseDue;

@@ -10,6 +10,8 @@ public enum Key
     Space,
     Escape,
     F11,
+    M,
+    S,
 }
 
 /// <summary>
