@@ -27,6 +27,15 @@ public static class Palette
     public static readonly Color Warning = Color.FromHex("#FF4D6D");
     public static readonly Color Button = Color.FromHex("#4CC9F0");
 
+    /// <summary>Laid over the game behind a panel that asks for the player's attention.</summary>
+    public static readonly Color Dim = new(0f, 0f, 0.05f, 0.6f);
+
+    /// <summary>The plate of a panel, solid enough that its texts read over anything behind.</summary>
+    public static readonly Color Card = Color.FromHex("#1E2A47");
+
+    /// <summary>A button that leaves a panel, quieter than the panel's own.</summary>
+    public static readonly Color ButtonQuiet = Color.FromHex("#6C7A99");
+
     /// <summary>The colour of each level scenery's blocks, in the order of the sceneries.</summary>
     public static readonly IReadOnlyList<Color> Sceneries = [Color.FromHex("#4CC9F0"), Color.FromHex("#FF8C42"), Color.FromHex("#9B5DE5")];
 

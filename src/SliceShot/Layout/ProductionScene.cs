@@ -54,9 +54,14 @@ public sealed class ProductionScene
         // Floating money texts, bursts, flashes and sparkles of fire mode and the weapon shop.
         Effects = EffectsSetup.Build(scene, managers, range);
 
-        Hud.Canvas.RenderCamera = ProductionCamera;
+        // Sound, music and vibration, with the settings panel that switches them, opened from the settings button.
+        Sound = SoundSetup.Build(scene);
+        Settings = SettingsSetup.Build(scene, Game);
         Hud.Settings.Interactable = true;
-        Hud.Settings.AddListener(Game.ShowGDPR);
+        Hud.Settings.AddListener(Settings.Panel.Open);
+        Hud.Settings.AddListener(Settings.Audio.PlayClick);
+
+        Hud.Canvas.RenderCamera = ProductionCamera;
         Hud.StartFire.Interactable = true;
         Hud.StartFire.AddListener(Game.OnStartFire);
         // Bullets only meet the blade, the store and the walls; never each other.
@@ -82,6 +87,10 @@ public sealed class ProductionScene
     public GameManager Game { get; }
 
     public SpawnerText Effects { get; }
+
+    public AudioManager Sound { get; }
+
+    public SettingsSetup Settings { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));
