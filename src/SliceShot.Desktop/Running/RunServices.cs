@@ -8,7 +8,8 @@ internal sealed class RunServices : IDisposable
 {
     private readonly SqliteKeyValueStore store;
 
-    public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots)
+    /// <param name="rumble">Where vibrations go besides the count (a window's gamepad); none for a headless run.</param>
+    public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots, Action<float, float>? rumble = null)
     {
         Data = new DataFolder(options.DataDir);
         Seed = options.Seed ?? Environment.TickCount;
@@ -20,7 +21,7 @@ internal sealed class RunServices : IDisposable
         }
 
         var analytics = new AnalyticsFile(Data.Analytics, log);
-        Haptics = new DesktopHaptics();
+        Haptics = new DesktopHaptics(rumble);
         Services = new GameServices
         {
             Store = store,
