@@ -41,6 +41,8 @@ internal sealed class RaylibSoundSource(RaylibSound device) : ISoundSource
 
     public bool Loop { get; set; }
 
+    public bool IsPaused => paused;
+
     public bool IsPlaying =>
         !paused && ((stream is { } m && Raylib.IsMusicStreamPlaying(m)) || (voice is { } s && Raylib.IsSoundPlaying(s)));
 

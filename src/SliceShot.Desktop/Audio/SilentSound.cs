@@ -21,8 +21,6 @@ internal sealed class SilentSound : IDesktopSound
 
     private sealed class Source(SilentSound device) : ISoundSource
     {
-        private bool paused;
-
         public SoundClip? Clip { get; set; }
 
         public float Volume { get; set; } = 1f;
@@ -34,10 +32,12 @@ internal sealed class SilentSound : IDesktopSound
         /// <summary>A silent clip that does not loop is over at once.</summary>
         public bool IsPlaying { get; private set; }
 
+        public bool IsPaused { get; private set; }
+
         public void Play()
         {
             IsPlaying = Clip != null && Loop;
-            paused = false;
+            IsPaused = false;
             if (Clip != null)
             {
                 device.Plays++;
@@ -48,20 +48,26 @@ internal sealed class SilentSound : IDesktopSound
 
         public void Pause()
         {
-            paused = IsPlaying;
-            IsPlaying = false;
+            if (IsPlaying)
+            {
+                IsPlaying = false;
+                IsPaused = true;
+            }
         }
 
         public void Resume()
         {
-            IsPlaying = paused;
-            paused = false;
+            if (IsPaused)
+            {
+                IsPlaying = true;
+                IsPaused = false;
+            }
         }
 
         public void Stop()
         {
             IsPlaying = false;
-            paused = false;
+            IsPaused = false;
         }
     }
 }

@@ -9,7 +9,8 @@ internal sealed class RunServices : IDisposable
 {
     private readonly SqliteKeyValueStore store;
 
-    public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots)
+    /// <param name="rumble">Where vibrations go besides the count (a window's gamepad); none for a headless run.</param>
+    public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots, Action<float, float>? rumble = null)
     {
         Data = new DataFolder(options.DataDir);
         Seed = options.Seed ?? Environment.TickCount;
@@ -24,7 +25,7 @@ internal sealed class RunServices : IDisposable
         var kit = new RecordingPublisherKit(analytics.Append);
         // Its own random numbers, so that the draw leaves the game's sequence as the seed gives it.
         KitSamples.Place(kit, store, WeaponController.SpeedSample, options.AbSpeed, new SeededRandom(unchecked(Seed * 31 + 17)), log);
-        Haptics = new DesktopHaptics();
+        Haptics = new DesktopHaptics(rumble);
         Services = new GameServices
         {
             Store = store,

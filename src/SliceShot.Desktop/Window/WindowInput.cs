@@ -14,6 +14,7 @@ internal sealed class WindowInput
     [
         (KeyboardKey.T, Key.T), (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.M, Key.M), (KeyboardKey.S, Key.S),
     ];
 
     private bool releaseDue;

@@ -22,10 +22,13 @@ internal static class WindowRun
 
     public const int TargetFps = 60;
 
+    /// <summary>Raylib's own lines that reach the console: warnings and worse.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>Opens the window as every run (and the draw benchmark) has it; a target of 0 frames a second sets no limit.</summary>
     public static bool Open(int width, int height, bool fullscreen, int targetFps)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
@@ -57,7 +60,7 @@ internal static class WindowRun
         using (var font = new TextFont(Assets.FontPath))
         using (var drawer = new SceneDrawer(font))
         using (var sound = RaylibSound.Open(log))
-        using (var run = new RunServices(options, log, sound, screenshots))
+        using (var run = new RunServices(options, log, sound, screenshots, new GamepadRumble(log).Rumble))
         {
             if (!font.IsBundled)
             {
@@ -147,6 +150,7 @@ internal static class WindowRun
                 ["renderers"] = drawer.Renderers,
                 ["meshDrawCalls"] = drawer.DrawCalls,
                 ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
+                ["vibrations"] = run.Haptics.Plays,
             };
             delivered &= RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
         }

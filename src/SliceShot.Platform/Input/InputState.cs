@@ -13,6 +13,8 @@ public enum Key
     Left,
     Right,
     Enter,
+    M,
+    S,
 }
 
 /// <summary>

@@ -17,11 +17,11 @@ public sealed class GameServices
 
     public required IRandom Random { get; init; }
 
-    /// <summary>Recording fakes for every service, with an in-memory store unless one is given.</summary>
-    public static GameServices Fakes(int seed = 1, IKeyValueStore? store = null) => new()
+    /// <summary>Recording fakes for every service, with an in-memory store and a recording sound device unless they are given.</summary>
+    public static GameServices Fakes(int seed = 1, IKeyValueStore? store = null, ISoundDevice? sound = null) => new()
     {
         Store = store ?? new MemoryKeyValueStore(),
-        Sound = new RecordingSound(),
+        Sound = sound ?? new RecordingSound(),
         Haptics = new RecordingHaptics(),
         Kit = new RecordingPublisherKit(),
         Screenshots = new RecordingScreenshots(),

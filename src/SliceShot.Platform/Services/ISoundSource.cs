@@ -13,6 +13,9 @@ public interface ISoundSource
 
     bool IsPlaying { get; }
 
+    /// <summary>Stopped by <see cref="Pause"/> and not resumed, played or stopped since: <see cref="Resume"/> carries on from there.</summary>
+    bool IsPaused { get; }
+
     /// <summary>Starts the clip from its beginning.</summary>
     void Play();
 

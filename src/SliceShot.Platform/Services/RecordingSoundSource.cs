@@ -15,17 +15,28 @@ public sealed class RecordingSoundSource(RecordingSound device) : ISoundSource
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>How often <see cref="Play"/> started this source's own clip from its beginning.</summary>
+    public int Starts { get; private set; }
+
+    /// <summary>How many clips were played over this source, each sounding on alongside the others.</summary>
+    public int OneShots { get; private set; }
+
     public void Play()
     {
         if (Clip != null)
         {
             IsPlaying = true;
             IsPaused = false;
+            Starts++;
             device.Played.Add(Clip.Name);
         }
     }
 
-    public void PlayOneShot(SoundClip clip, float volumeScale = 1f) => device.Played.Add(clip.Name);
+    public void PlayOneShot(SoundClip clip, float volumeScale = 1f)
+    {
+        OneShots++;
+        device.Played.Add(clip.Name);
+    }
 
     public void Pause()
     {

@@ -1,29 +1,221 @@
 using SliceShot.Platform.Services;
+using SliceShot.State;
+using static SliceShot.Feedback.AudioManagerType;
 
 namespace SliceShot.Feedback;
 
-/// <summary>The game's sounds. The scene does not hold them yet, so every caller's existence test skips them.</summary>
+/// <summary>
+/// The game's sounds, played by name for everyone: one-shot effects, the slice and shot sounds of every bullet on
+/// sources of their own, and the looping music. The sound switch mutes the effects, never the music. A second
+/// manager removes itself as it is made, so the first keeps its sources.
+/// </summary>
 public sealed class AudioManager : Manager<AudioManager>
 {
-    private static readonly SoundClip FireBullet = new(nameof(FireBullet));
+    /// <summary>The music always plays this quiet under the effects, whatever its entry says.</summary>
+    public const float MusicVolume = 0.2f;
 
-    private ISoundSource? fireBulletSource;
+    /// <summary>The pop of <see cref="Sound.SpawnPick"/> plays higher than its clip.</summary>
+    public const float SpawnPickPitch = 1.5f;
 
-    public void PlaySliceBullet()
+    public AudioManagerType[] sounds = [];
+    public ISoundSource? fireBulletSource;
+    public ISoundSource? sliceBullet;
+    public bool isSoundOn;
+
+    /// <summary>The music's source is sounding now.</summary>
+    public bool IsMusicPlaying => Find(Sound.BackgroundMusic)?.source?.IsPlaying ?? false;
+
+    /// <summary>Plays a sound over itself, so that quick repeats overlap.</summary>
+    public void Play(Sound name)
     {
+        if (!isSoundOn)
+        {
+            return;
+        }
+
+        var entry = Find(name);
+        if (entry?.source is not { } source)
+        {
+            NotFound(name);
+            return;
+        }
+
+        source.Pitch = name == Sound.SpawnPick ? SpawnPickPitch : 1f;
+        PlayOver(source, entry.clip);
     }
 
-    public void Play(AudioManagerType.Sound name) => _ = name;
+    /// <summary>Plays the sound whose name is exactly <paramref name="name"/> from its beginning, cutting off its last play.</summary>
+    public void Play(string name)
+    {
+        if (!isSoundOn)
+        {
+            return;
+        }
 
-    /// <summary>Plays the sound of the given name.</summary>
-    public void Play(string name) => _ = name;
+        var entry = Find(name);
+        if (entry?.source is not { } source)
+        {
+            Warn("Sound: " + name + " not found!");
+            return;
+        }
 
-    /// <summary>Each shot of the weapon, on its own voice so that quick shots overlap.</summary>
-    public void PlayFireBullet() => fireBulletSource?.PlayOneShot(FireBullet);
+        source.Clip = entry.clip;
+        source.Play();
+    }
+
+    public void PlayClick()
+    {
+        if (!isSoundOn)
+        {
+            return;
+        }
+
+        var entry = Find(Sound.BtnClick);
+        if (entry?.source is not { } source)
+        {
+            NotFound(Sound.BtnClick);
+            return;
+        }
+
+        PlayOver(source, source.Clip);
+    }
+
+    public void PlaySliceBullet() => PlayDedicated(sliceBullet, "Sound: Slice Bullet not found!");
+
+    public void PlayFireBullet() => PlayDedicated(fireBulletSource, "Sound: Fire Bullet not found!");
+
+    /// <summary>Starts the music, or resumes it where it paused; or pauses it. The sound switch has no say.</summary>
+    public void PlayOrPauseBgMusic(bool isPlay)
+    {
+        var entry = Find(Sound.BackgroundMusic);
+        if (entry?.source is not { } source)
+        {
+            NotFound(Sound.BackgroundMusic);
+            return;
+        }
+
+        source.Volume = MusicVolume;
+        if (!isPlay)
+        {
+            source.Pause();
+        }
+        else if (source.IsPaused)
+        {
+            source.Resume();
+        }
+        else if (!source.IsPlaying)
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>Scales the music by <paramref name="volume"/> of its entry's volume, until the next start or pause.</summary>
+    public void ChangeBackgroundMusicVolume(float volume)
+    {
+        var entry = Find(Sound.BackgroundMusic);
+        if (entry?.source is not { } source)
+        {
+            Warn("Sound: Background Music not found!");
+            return;
+        }
+
+        source.Volume = entry.volume * volume;
+    }
+
+    public void ChangeSoundStatus(bool enable) => isSoundOn = enable;
+
+    protected override void OnCreated()
+    {
+        if (Scene.Singletons.Get<AudioManager>() is { } first && first != this)
+        {
+            // Disabled first, so that it never starts in the frame before it is gone.
+            Enabled = false;
+            Scene.Destroy(Owner);
+            return;
+        }
+
+        base.OnCreated();
+        foreach (var entry in sounds)
+        {
+            var source = Scene.Services.Sound.CreateSource();
+            source.Clip = entry.clip;
+            source.Volume = entry.volume;
+            source.Loop = entry.loop;
+            entry.source = source;
+        }
+    }
 
     protected override void OnStarted()
     {
+        isSoundOn = Store.GetInt(Tags.Sound, 1) == 1;
         fireBulletSource = Scene.Services.Sound.CreateSource();
-        fireBulletSource.Clip = FireBullet;
+        sliceBullet = Scene.Services.Sound.CreateSource();
+        Dedicate(sliceBullet, Find(Sound.SliceBullet));
+        Dedicate(fireBulletSource, Find(Sound.FireBullet));
     }
+
+    private static void Dedicate(ISoundSource source, AudioManagerType? entry)
+    {
+        if (entry != null)
+        {
+            source.Clip = entry.clip;
+            source.Volume = entry.volume;
+        }
+    }
+
+    private static void PlayOver(ISoundSource source, SoundClip? clip)
+    {
+        if (clip != null)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+
+    /// <summary>The first entry of the name: a list with two entries of one name plays the first.</summary>
+    private AudioManagerType? Find(Sound name)
+    {
+        foreach (var entry in sounds)
+        {
+            if (entry.name == name)
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first entry whose name is the text, letter case included.</summary>
+    private AudioManagerType? Find(string name)
+    {
+        foreach (var entry in sounds)
+        {
+            if (string.Equals(Enum.GetName(entry.name), name, StringComparison.Ordinal))
+            {
+                return entry;
+            }
+        }
+
+        return null;
+    }
+
+    private void PlayDedicated(ISoundSource? source, string missing)
+    {
+        if (!isSoundOn)
+        {
+            return;
+        }
+
+        if (source == null)
+        {
+            Warn(missing);
+            return;
+        }
+
+        PlayOver(source, source.Clip);
+    }
+
+    private void NotFound(Sound name) => Warn("Sound: " + name + " not found!");
+
+    private void Warn(string message) => Scene.Services.Log.Warning(message);
 }

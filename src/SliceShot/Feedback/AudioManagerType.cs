@@ -1,9 +1,19 @@
+using SliceShot.Platform.Services;
+
 namespace SliceShot.Feedback;
 
-/// <summary>The names of the game's sounds.</summary>
-public static class AudioManagerType
+/// <summary>One sound of the game as the scene gives it: which one, its clip, its looping and volume, and the source made for it.</summary>
+public sealed class AudioManagerType
 {
-    /// <summary>The sounds the game plays by name; the values are the sound list's own.</summary>
+    public Sound name;
+    public SoundClip? clip;
+    public bool loop;
+    public float volume;
+
+    /// <summary>Made by the manager when it is created; the scene leaves it empty.</summary>
+    public ISoundSource? source;
+
+    /// <summary>The sounds the game plays, by the numbers the scene stores them under.</summary>
     public enum Sound
     {
         BtnClick = 0,

@@ -32,6 +32,15 @@ public static class Palette
     public static readonly Color Merge = Color.FromHex("#F72585");
     public static readonly Color Zone = Color.FromHex("#7BD389");
 
+    /// <summary>Laid over the game behind a panel that asks for the player's attention.</summary>
+    public static readonly Color Dim = new(0f, 0f, 0.05f, 0.6f);
+
+    /// <summary>The plate of a panel, solid enough that its texts read over anything behind.</summary>
+    public static readonly Color Card = Color.FromHex("#1E2A47");
+
+    /// <summary>A button that leaves a panel, quieter than the panel's own.</summary>
+    public static readonly Color ButtonQuiet = Color.FromHex("#6C7A99");
+
     /// <summary>The wallet's coin wears the gold of a bullet's casing.</summary>
     public static readonly Color Casing = BulletLooks.Casing;
 }

@@ -60,9 +60,12 @@ public sealed class ProductionScene
         // Floating money texts, bursts, flashes and sparkles of fire mode and the weapon shop.
         Effects = EffectsSetup.Build(scene, managers, range);
 
-        Hud.Canvas.RenderCamera = ProductionCamera;
+        // Sound, music and vibration, with the settings panel that switches them, opened from the settings button.
+        Sound = SoundSetup.Build(scene);
+        Settings = SettingsSetup.Build(scene, Game);
         Hud.Settings.Interactable = true;
-        Hud.Settings.AddListener(Game.ShowGDPR);
+        Hud.Settings.AddListener(Settings.Panel.Open);
+        Hud.Settings.AddListener(Settings.Audio.PlayClick);
 
         WeaponSelect = WeaponSelectSetup.Build(scene, [.. weapons.Select(w => w.Name)]);
         Game.canvasSelectWeapons = WeaponSelect.Canvas;
@@ -100,6 +103,10 @@ public sealed class ProductionScene
     public SpawnerText Effects { get; }
 
     public WeaponSelectSetup WeaponSelect { get; }
+
+    public AudioManager Sound { get; }
+
+    public SettingsSetup Settings { get; }
 
     public ShopController Shop { get; }
 

@@ -254,11 +254,15 @@ internal static class IconArt
     /// <summary>The loop below a gun's body that guards the trigger.</summary>
     private static void TriggerGuard(UiPainter p, Vector2 centre) => p.Arc(centre, 0.2f, 0.07f, MathF.PI, MathF.Tau, 8);
 
+    /// <summary>The red stroke of a switch that is off, edged in the icon's colour so that it reads on any button.</summary>
     private static void Slash(UiPainter p)
     {
         var keep = p.Color;
-        p.Color = p.Shade(0.55f);
-        p.Line(new Vector2(-0.85f, -0.85f), new Vector2(0.85f, 0.85f), 0.18f);
+        var from = new Vector2(-0.85f, -0.85f);
+        var to = new Vector2(0.85f, 0.85f);
+        p.Line(from, to, 0.34f);
+        p.Color = new Raylib_cs.Color((byte)214, (byte)40, (byte)57, keep.A);
+        p.Line(from, to, 0.22f);
         p.Color = keep;
     }
 }

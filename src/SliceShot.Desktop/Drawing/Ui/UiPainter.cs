@@ -165,6 +165,12 @@ internal sealed class UiPainter
         }
 
         var pts = mapped.AsSpan(0, n);
+        if (TwiceSignedArea(pts) > 0f)
+        {
+            // Given the other way round, the shape would face away from the view and be culled.
+            pts.Reverse();
+        }
+
         var centre = Vector2.Zero;
         foreach (var p in pts)
         {
@@ -198,6 +204,20 @@ internal sealed class UiPainter
 
         Rlgl.End();
         Triangles += (n - 2) + (2 * n);
+    }
+
+    /// <summary>Positive for a polygon that runs clockwise on the screen (y down), negative for one that runs counter-clockwise.</summary>
+    private static float TwiceSignedArea(ReadOnlySpan<Vector2> pts)
+    {
+        float sum = 0f;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Length];
+            sum += (a.X * b.Y) - (b.X * a.Y);
+        }
+
+        return sum;
     }
 
     private static Vector2 Outward(ReadOnlySpan<Vector2> pts, int i, Vector2 centre)

@@ -12,6 +12,12 @@ internal sealed class DesktopProcess : IDisposable
         Directory.CreateDirectory(Folder);
     }
 
+    /// <summary>ALSA's own configuration, read before the one a test adds.</summary>
+    public const string AlsaConfig = "/usr/share/alsa/alsa.conf";
+
+    /// <summary>An ALSA configuration whose default device takes every sound and plays none: a sound card for machines without one.</summary>
+    public const string NullDevice = "pcm.!default { type null }\n";
+
     public string Folder { get; }
 
     public string DataDir => Path.Combine(Folder, "data");
@@ -39,6 +45,14 @@ internal sealed class DesktopProcess : IDisposable
         OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? "no display: run the tests under a virtual screen, e.g. xvfb-run -a -s \"-screen 0 1280x2048x24\" dotnet test (.ci/run does)"
             : null;
+
+    /// <summary>ALSA reads the given configuration after its own; no sound server may stand in for it.</summary>
+    public static Dictionary<string, string?> NoAudioServer(string alsaConfig) => new()
+    {
+        ["ALSA_CONFIG_PATH"] = $"{AlsaConfig}:{alsaConfig}",
+        ["PULSE_SERVER"] = "unix:/nonexistent",
+        ["JACK_NO_START_SERVER"] = "1",
+    };
 
     public string WriteFile(string name, string text)
     {

@@ -12,7 +12,6 @@ namespace SliceShot.Tests.Desktop.Window;
 public class WindowSmokeTests
 {
     private const string Hold = "0.5 down 270 600\n";
-    private const string AlsaConfig = "/usr/share/alsa/alsa.conf";
 
     /// <summary>Hole 1 (upper right of the top, turned -45 degrees about z) holds a level-3 bullet, the rest level 0.</summary>
     private const string Save = "{\"Items\":[0,3,0,0,0,0,0,0,0]}";
@@ -27,7 +26,7 @@ public class WindowSmokeTests
         var shot = Path.Combine(run.Folder, "shot.png");
         var alsa = run.WriteFile("no-device.conf", "pcm.!default { type hw card 99 }\n");
         var (code, error) = run.Run(
-            NoAudioServer(alsa),
+            DesktopProcess.NoAudioServer(alsa),
             "--window", "800x960", "--frames", "60", "--input", run.WriteFile("hold.txt", Hold), "--screenshot", shot, "--report", run.ReportPath);
 
         Assert.True(code == 0, $"exit code {code}: {error}");
@@ -56,10 +55,10 @@ public class WindowSmokeTests
     {
         var noDisplay = DesktopProcess.NoDisplayReason();
         Skip.If(noDisplay != null, noDisplay);
-        Skip.IfNot(File.Exists(AlsaConfig), $"no {AlsaConfig}: ALSA is not installed");
+        Skip.IfNot(File.Exists(DesktopProcess.AlsaConfig), $"no {DesktopProcess.AlsaConfig}: ALSA is not installed");
         using var run = new DesktopProcess();
-        var alsa = run.WriteFile("null.conf", "pcm.!default { type null }\n");
-        var (code, error) = run.Run(NoAudioServer(alsa), "--frames", "30", "--report", run.ReportPath);
+        var alsa = run.WriteFile("null.conf", DesktopProcess.NullDevice);
+        var (code, error) = run.Run(DesktopProcess.NoAudioServer(alsa), "--frames", "30", "--report", run.ReportPath);
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         var report = run.Report();
@@ -91,14 +90,6 @@ public class WindowSmokeTests
         var p = game.ProductionCamera.WorldToScreen(onRing, screen);
         return ((int)p.X, (int)(screen.Y - p.Y));
     }
-
-    /// <summary>ALSA reads the given configuration after its own; no sound server may stand in for it.</summary>
-    private static Dictionary<string, string?> NoAudioServer(string alsaConfig) => new()
-    {
-        ["ALSA_CONFIG_PATH"] = $"{AlsaConfig}:{alsaConfig}",
-        ["PULSE_SERVER"] = "unix:/nonexistent",
-        ["JACK_NO_START_SERVER"] = "1",
-    };
 
     private static int CountLines(string text, string fragment) => text.Split('\n').Count(l => l.Contains(fragment));
 }

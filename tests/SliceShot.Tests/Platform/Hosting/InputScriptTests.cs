@@ -33,7 +33,7 @@ public class InputScriptTests
     [InlineData("soon down 1 2", "line 1: 'soon' is not a time in seconds")]
     [InlineData("-1 up", "line 1: '-1' is not a time")]
     [InlineData("1 tap 3 4", "line 1: 'tap' is not an action")]
-    [InlineData("1 key Q", "line 1: 'Q' is not a key (known: T, Space, Escape, F11, Left, Right, Enter)")]
+    [InlineData("1 key Q", "line 1: 'Q' is not a key (known: T, Space, Escape, F11, Left, Right, Enter, M, S)")]
     [InlineData("1 down x 4", "line 1: 'x 4' are not pixel coordinates")]
     [InlineData("1 up now", "line 1: 'up' takes nothing after it")]
     [InlineData("2 up\n1 up", "line 2: time 1 comes before the previous event's 2")]

@@ -1,0 +1,19 @@
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Feedback;
+
+/// <summary>The stored 1-or-0 of a switch of the settings, and the picture its button shows for it.</summary>
+internal static class ToggleIcon
+{
+    /// <summary>1 from 0, and 0 from anything else.</summary>
+    public static int Flip(int status) => status == 0 ? 1 : 0;
+
+    /// <summary>The on picture for 1, the off picture for anything else.</summary>
+    public static void Show(UiImage? image, int status, UiIcon on, UiIcon off)
+    {
+        if (image != null)
+        {
+            image.Icon = status == 1 ? on : off;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using SliceShot.Feedback;
+using SliceShot.Fire;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Layout;
+
+/// <summary>
+/// The settings panel over the game: the sound, music and vibration switches, each a wide button whose icon shows
+/// the switch, a line naming the keyboard shortcuts, the privacy entry (hidden until there is a privacy panel) and
+/// a close button. The switches' controllers stay on the always-active canvas, so they start while the panel is shut.
+/// </summary>
+public sealed class SettingsSetup
+{
+    /// <summary>Above the production screen and the weapon choice.</summary>
+    public const int SortOrder = 10;
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 ToggleSize = new(720f, 150f);
+
+    private SettingsSetup(Scene scene, GameManager game)
+    {
+        Canvas = UiKit.Canvas(scene, "Settings", SortOrder);
+        var owner = Canvas.Owner;
+        Audio = owner.Add(new AudioController
+        {
+            soundOn = UiIcon.Speaker,
+            soundOff = UiIcon.SpeakerOff,
+            musicOn = UiIcon.Note,
+            musicOff = UiIcon.NoteOff,
+        });
+        Haptics = owner.Add(new HapticVibroController
+        {
+            hapticIconOn = UiIcon.Vibration,
+            hapticIconOff = UiIcon.VibrationOff,
+            // Short pulses of rising strength.
+            hapticClipLight = new HapticClip("Light") { Strength = 0.3f, Seconds = 0.06f },
+            hapticClipMedium = new HapticClip("Medium") { Strength = 0.6f, Seconds = 0.1f },
+            hapticClipHard = new HapticClip("Hard") { Strength = 1f, Seconds = 0.16f },
+        });
+
+        // The dim layer takes every press, so nothing under the open panel reacts.
+        var dim = UiKit.Element(scene, Canvas.Transform, "Panel", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Palette.Dim });
+        var card = UiKit.Panel(scene, dim.Transform, "Card", new() { Size = new(880f, 1300f), Color = Palette.Card, Radius = 60f });
+        UiKit.Label(scene, card.Transform, "Title", new() { Text = "SETTINGS", Anchor = Top, Position = new(0f, -110f), Size = new(780f, 130f), FontSize = 96f, Color = Palette.Text });
+
+        SoundToggle = Toggle(scene, card, "Sound", "SOUND", UiIcon.Speaker, 330f, Audio.ChangeSound);
+        MusicToggle = Toggle(scene, card, "Music", "MUSIC", UiIcon.Note, 150f, Audio.ChangeMusic);
+        VibrationToggle = Toggle(scene, card, "Vibration", "VIBRATION", UiIcon.Vibration, -30f, Haptics.OnChangeStatusHaptic);
+        Audio.soundSetting = IconOf(SoundToggle);
+        Audio.musicSetting = IconOf(MusicToggle);
+        Haptics.iconHapticStatus = IconOf(VibrationToggle);
+
+        Privacy = UiKit.Button(scene, card.Transform, "Privacy", new() { Caption = "PRIVACY", Position = new(0f, -210f), Size = ToggleSize, Color = Palette.ButtonQuiet, OnClick = game.ShowGDPR });
+        Privacy.AddListener(Audio.PlayClick);
+        Privacy.Owner.SetActive(false);
+
+        UiKit.Label(scene, card.Transform, "Keys", new() { Text = "Keys: S sound, M music, Esc close", Position = new(0f, -370f), Size = new(800f, 70f), FontSize = 44f, Color = Palette.Text });
+
+        Panel = owner.Add(new SettingsPanel { panel = dim.Owner, audioController = Audio });
+        Close = UiKit.Button(scene, card.Transform, "Close", new() { Caption = "CLOSE", Anchor = Bottom, Position = new(0f, 120f), Size = new(420f, 130f), Color = Palette.ButtonQuiet, OnClick = Panel.Close });
+        Close.AddListener(Audio.PlayClick);
+        dim.Owner.SetActive(false);
+    }
+
+    public Canvas Canvas { get; }
+
+    public SettingsPanel Panel { get; }
+
+    public AudioController Audio { get; }
+
+    public HapticVibroController Haptics { get; }
+
+    public UiButton SoundToggle { get; }
+
+    public UiButton MusicToggle { get; }
+
+    public UiButton VibrationToggle { get; }
+
+    /// <summary>Opens the privacy panel; hidden until the game has one.</summary>
+    public UiButton Privacy { get; }
+
+    public UiButton Close { get; }
+
+    public static SettingsSetup Build(Scene scene, GameManager game) => new(scene, game);
+
+    /// <summary>A switch: its icon on the left, its name beside, a click as every button gives.</summary>
+    private UiButton Toggle(Scene scene, UiImage card, string name, string caption, UiIcon icon, float y, Action change)
+    {
+        var button = UiKit.Button(scene, card.Transform, name, new() { Caption = caption, Icon = icon, Position = new(0f, y), Size = ToggleSize, Color = Palette.Button, OnClick = change });
+        button.AddListener(Audio.PlayClick);
+        return button;
+    }
+
+    private static UiImage IconOf(UiButton button) => button.Transform.Find("Icon")!.Owner.GetComponent<UiImage>()!;
+}
