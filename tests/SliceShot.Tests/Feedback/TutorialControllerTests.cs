@@ -1,6 +1,11 @@
 using System.Numerics;
+using SliceShot.Feedback;
+using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Services;
+using SliceShot.Platform.Ui;
+using SliceShot.Tests.Shop;
+using static SliceShot.Shop.ShopController;
 
 namespace SliceShot.Tests.Feedback;
 
@@ -161,6 +166,50 @@ public class TutorialControllerTests
         Assert.True(f.Tutorial.isStep4Completed);
         Assert.Equal("hidden", f.CursorPlace);
         Assert.Empty(f.T.Log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void In_the_game_the_hand_points_at_the_Hole_button_and_a_tap_there_sends_it_to_the_merge_button()
+    {
+        var f = new UpgradeShopFixture(new MemoryKeyValueStore());
+        f.Step();
+        var tutorial = f.Game.Game.tutorManager!.GetComponent<TutorialController>()!;
+        var hand = tutorial.cursorPointer!;
+        var hole = f.Cell(HoleCell).btnBuy!;
+        Assert.Same(hole.Transform, hand.Transform.Parent);
+        Assert.True(hand.Owner.ActiveInHierarchy);
+        var button = hole.Owner.GetComponent<UiElement>()!.Frame;
+        var picture = hand.Transform.GetChild(0).Owner.GetComponent<UiElement>()!.Frame;
+        float buttonTop = button.CanvasCentre.Y + (button.Size.Y / 2f);
+        Assert.InRange(picture.CanvasCentre.Y - (picture.Size.Y / 2f), buttonTop, buttonTop + 40f);
+        Assert.InRange(picture.CanvasCentre.X, button.CanvasCentre.X - (button.Size.X / 2f), button.CanvasCentre.X + (button.Size.X / 2f));
+        Assert.Equal(1, (int)StateReport.Collect(f.Game.Scene)["tutorialStep"]!);
+
+        f.TapBuy(HoleCell);
+
+        Assert.Equal(2, f.Game.Wheel.listItemHole.Count);
+        Assert.Same(f.Cell(MergeBulletCell).btnBuy!.Transform, hand.Transform.Parent);
+        Assert.True(hand.Owner.ActiveInHierarchy);
+        Assert.Equal(2, (int)StateReport.Collect(f.Game.Scene)["tutorialStep"]!);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_store_shows_no_tutorial_even_if_the_first_was_left_unfinished()
+    {
+        var store = new MemoryKeyValueStore();
+        new UpgradeShopFixture(store).Step();
+
+        var again = new UpgradeShopFixture(store);
+        again.StepSeconds(1f);
+        again.TapBuy(HoleCell);
+
+        var tutorial = again.Game.Game.tutorManager!.GetComponent<TutorialController>()!;
+        Assert.Equal(1, store.GetInt("Tutorial", 0));
+        Assert.False(tutorial.Owner.ActiveInHierarchy);
+        Assert.False(tutorial.cursorPointer!.Owner.ActiveInHierarchy);
+        Assert.False(tutorial.textTapAndHold!.ActiveInHierarchy);
+        Assert.Equal(1, again.Cell(HoleCell).btnBuy!.ListenerCount);
+        Assert.Null(StateReport.Collect(again.Game.Scene)["tutorialStep"]);
     }
 
     private static void AssertTurned(float degreesAboutZ, Quaternion rotation) =>
