@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SliceShot.Feedback;
 using SliceShot.Fire;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
@@ -39,6 +40,7 @@ public sealed class ProgressReport : Component, IStateReporter
         report["stars"] = ShopController.Instance?.balanceStars;
         report["upgradeLevels"] = UpgradeLevels(ShopController.Instance);
         report["merging"] = ShopController.Instance?.isMerging;
+        report["tutorialStep"] = TutorialController.Instance?.StepBegun;
 
         var weapon = WeaponController.Instance;
         report["weaponId"] = weapon?.selectedWeaponItem?.id;

@@ -18,6 +18,9 @@ public enum UiIcon
     Lock,
     Check,
     Hand,
+
+    /// <summary>A hand pointing down, fingertip at the bottom: the tutorial's cursor.</summary>
+    Pointer,
     Arrow,
 
     /// <summary>Side views of guns, muzzle to the right, from the smallest to the machine gun.</summary>

@@ -77,6 +77,9 @@ public sealed class ProductionScene
         Game.btnUpgradeBullet = upgrades.UpgradeBulletButton;
         Game.pointerTutorUpgradeBullet = upgrades.Pointer;
 
+        // The first-launch tutorial points at the Hole and merge buttons, so it lies over the cells and hides with them.
+        Game.tutorManager = TutorialSetup.Build(scene, Hud.NavButtons.Transform, upgrades.Items[ShopController.HoleCell].btnBuy!, upgrades.Items[ShopController.MergeBulletCell].btnBuy!).Layer;
+
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Weapon);

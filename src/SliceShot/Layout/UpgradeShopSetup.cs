@@ -139,6 +139,8 @@ public sealed class UpgradeShopSetup
             MergeColorNext = MergeDot(scene, t, "NextLevel", 54f);
         }
 
+        // The buy button lies over the rest of its cell, and so does the tutorial's hand that hangs on it.
+        buy.Transform.SetSiblingIndex(t.ChildCount - 1);
         return item;
     }
 
