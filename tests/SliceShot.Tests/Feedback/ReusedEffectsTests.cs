@@ -132,8 +132,19 @@ public class ReusedEffectsTests
         Play(Kind.MuzzleFlash);
         f.T.StepSeconds(SpawnerFixture.EffectSeconds + 0.1f);
 
+        // A first round warms what the runtime makes once (the code's first runs under a busy test run).
+        ReplayKept(50);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        ReplayKept(50);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Single(f.Spawner.listPsEffects);
+        Assert.Single(f.Spawner.listPsBulletFire);
+    }
+
+    private void ReplayKept(int times)
+    {
+        for (int i = 0; i < times; i++)
         {
             Play(Kind.Burst);
             Play(Kind.MuzzleFlash);
@@ -141,10 +152,6 @@ public class ReusedEffectsTests
             f.Spawner.listPsEffects[0].Stop(clear: true);
             f.Spawner.listPsBulletFire[0].Stop(clear: true);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Single(f.Spawner.listPsEffects);
-        Assert.Single(f.Spawner.listPsBulletFire);
     }
 
     [Fact]
