@@ -26,10 +26,11 @@ internal sealed class RunServices : IDisposable
             Store = store,
             Sound = sound,
             Haptics = Haptics,
-            Kit = new RecordingPublisherKit(analytics.Append),
+            Kit = new LocalPublisherKit(store, analytics, log),
             Screenshots = screenshots,
             Log = log,
             Random = new SeededRandom(Seed),
+            Files = new KeptFiles(Data.Root, SqliteKeyValueStore.FileName, FileLog.FileName, Path.GetFileName(Data.Analytics)),
         };
     }
 
