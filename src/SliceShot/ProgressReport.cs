@@ -36,5 +36,12 @@ public sealed class ProgressReport : Component, IStateReporter
         report["bulletsIdle"] = pool?.IdleCount;
         report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);
         report["selectedWeapon"] = weapons?.selectedWeapon;
+        var ads = AdsController.Instance;
+        report["packMoneyLevel"] = ads?.levelPackMoney;
+        report["autoBoostLevel"] = ads?.levelAutoBoost;
+        report["offersShown"] = ads == null ? null : new JsonArray([.. ads.OffersOnShow().Select(o => JsonValue.Create(o))]);
+        report["autoTapSecondsLeft"] = ads == null ? null : ads.IsAutoTapRunning ? ads.timerAutoTap : 0;
+        report["bonusBreakShowing"] = Scene.FindComponent<BonusBreak>()?.IsShowing;
+        report["analyticsOn"] = Scene.Services.Kit.AnalyticsOn;
     }
 }

@@ -26,4 +26,7 @@ public enum UiIcon
     Shotgun,
     Rifle,
     MachineGun,
+
+    /// <summary>An X, the mark of a close button.</summary>
+    Cross,
 }

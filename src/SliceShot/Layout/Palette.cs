@@ -27,6 +27,18 @@ public static class Palette
     public static readonly Color Warning = Color.FromHex("#FF4D6D");
     public static readonly Color Button = Color.FromHex("#4CC9F0");
 
+    /// <summary>An offer's plate: darker and firmer than a panel, so that it reads over the sky and the machine.</summary>
+    public static readonly Color Offer = new(0.1f, 0.08f, 0.26f, 0.88f);
+
+    /// <summary>The offers' watch buttons and the break's ring: the colour of a boost.</summary>
+    public static readonly Color Boost = Color.FromHex("#7BD389");
+
+    /// <summary>The shade a modal panel lays over the game.</summary>
+    public static readonly Color Shade = new(0.02f, 0.02f, 0.08f, 0.72f);
+
+    /// <summary>A modal panel's plate.</summary>
+    public static readonly Color Card = new(0.12f, 0.13f, 0.24f, 0.97f);
+
     /// <summary>The colour of each level scenery's blocks, in the order of the sceneries.</summary>
     public static readonly IReadOnlyList<Color> Sceneries = [Color.FromHex("#4CC9F0"), Color.FromHex("#FF8C42"), Color.FromHex("#9B5DE5")];
 

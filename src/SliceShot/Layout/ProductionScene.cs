@@ -5,6 +5,7 @@ using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
+using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
 
@@ -61,6 +62,13 @@ public sealed class ProductionScene
         Game.canvasSelectWeapons = WeaponSelect.Canvas;
         WeaponSelect.StartFire.AddListener(Game.OnStartFire);
 
+        // The boosts: their offers on both screens, the break that pays for them and the privacy panel the settings open.
+        Offers = OffersSetup.Build(scene, Hud.Canvas.Transform, WeaponSelect.Rewards.Transform);
+        Ads = managers.Add(Offers.Controller());
+        Break = BonusBreakSetup.Build(scene);
+        Privacy = PrivacySetup.Build(scene);
+        managers.Add(new ScreenshotController());
+
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
     }
@@ -86,6 +94,14 @@ public sealed class ProductionScene
     public SpawnerText Effects { get; }
 
     public WeaponSelectSetup WeaponSelect { get; }
+
+    public OffersSetup Offers { get; }
+
+    public AdsController Ads { get; }
+
+    public BonusBreak Break { get; }
+
+    public PrivacyPanel Privacy { get; }
 
     /// <summary>Builds the game into a new scene with the given services.</summary>
     public static ProductionScene Build(GameServices services) => new(new Scene(services));
