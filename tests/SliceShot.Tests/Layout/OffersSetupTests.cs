@@ -7,8 +7,6 @@ namespace SliceShot.Tests.Layout;
 /// <summary>The offers, the bonus break and the privacy panel in the whole game on a 540 x 960 screen, all shown.</summary>
 public class OffersSetupTests
 {
-    private const float MinimumTextPixels = 20f;
-
     private readonly LocalKitGame g = new(level: 3);
 
     public OffersSetupTests() => g.Step();
@@ -65,12 +63,7 @@ public class OffersSetupTests
         Assert.Contains(texts, t => t.Text == "DOUBLE GUN");
         Assert.Contains(texts, t => t.Text == "BONUS BREAK");
         Assert.Contains(texts, t => t.Text == "YOUR DATA");
-        foreach (var t in texts)
-        {
-            var quad = t.ScreenQuad;
-            Assert.True(quad.BoundsMin.X >= 0f && quad.BoundsMax.X <= 540f && quad.BoundsMin.Y >= 0f && quad.BoundsMax.Y <= 960f, $"'{t.Owner.Name}' leaves the frame");
-            Assert.True(t.FontSize * 540f / Canvas.ReferenceWidth >= MinimumTextPixels, $"'{t.Owner.Name}' is too small to read");
-        }
+        Assert.All(texts, Legible.AssertReadable);
     }
 
     /// <summary>The elements under <paramref name="root"/> that take the pointer, as the player sees them now.</summary>
