@@ -48,6 +48,14 @@ public sealed class ProgressReport : Component, IStateReporter
         report["firing"] = weapon?.isActiveFire;
         report["bulletsInFlight"] = weapon?.CountBulletsInFlight();
         ReportRange(report);
+
+        var ads = AdsController.Instance;
+        report["packMoneyLevel"] = ads?.levelPackMoney;
+        report["autoBoostLevel"] = ads?.levelAutoBoost;
+        report["offersShown"] = ads == null ? null : new JsonArray([.. ads.OffersOnShow().Select(o => JsonValue.Create(o))]);
+        report["autoTapSecondsLeft"] = ads == null ? null : ads.IsAutoTapRunning ? ads.timerAutoTap : 0;
+        report["bonusBreakShowing"] = Scene.FindComponent<BonusBreak>()?.IsShowing;
+        report["analyticsOn"] = Scene.Services.Kit.AnalyticsOn;
     }
 
     /// <summary>What stands on the range of the placed scenery, whether or not fire mode has shown it yet.</summary>

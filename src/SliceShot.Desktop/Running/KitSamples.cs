@@ -12,7 +12,7 @@ internal static class KitSamples
     public static string StoreKey(string sample) => "KitSample_" + sample;
 
     /// <summary>Puts the player in <paramref name="sample"/> or not, and says so once in the log.</summary>
-    public static void Place(RecordingPublisherKit kit, IKeyValueStore store, string sample, bool? forced, IRandom random, ILog log)
+    public static void Place(ISet<string> samples, IKeyValueStore store, string sample, bool? forced, IRandom random, ILog log)
     {
         string key = StoreKey(sample);
         int stored = store.GetInt(key, -1);
@@ -32,11 +32,11 @@ internal static class KitSamples
 
         if (isIn)
         {
-            kit.Samples.Add(sample);
+            samples.Add(sample);
         }
         else
         {
-            kit.Samples.Remove(sample);
+            samples.Remove(sample);
         }
 
         log.Info($"Publisher kit: A/B sample \"{sample}\": {InOrOut(isIn)} ({how}).");

@@ -22,9 +22,9 @@ internal sealed class RunServices : IDisposable
         }
 
         var analytics = new AnalyticsFile(Data.Analytics, log);
-        var kit = new RecordingPublisherKit(analytics.Append);
+        var kit = new LocalPublisherKit(store, analytics, log);
         // Its own random numbers, so that the draw leaves the game's sequence as the seed gives it.
-        KitSamples.Place(kit, store, WeaponController.SpeedSample, options.AbSpeed, new SeededRandom(unchecked(Seed * 31 + 17)), log);
+        KitSamples.Place(kit.Samples, store, WeaponController.SpeedSample, options.AbSpeed, new SeededRandom(unchecked(Seed * 31 + 17)), log);
         Haptics = new DesktopHaptics(rumble);
         Services = new GameServices
         {
@@ -35,6 +35,7 @@ internal sealed class RunServices : IDisposable
             Screenshots = screenshots,
             Log = log,
             Random = new SeededRandom(Seed),
+            Files = new KeptFiles(Data.Root, SqliteKeyValueStore.FileName, FileLog.FileName, Path.GetFileName(Data.Analytics)),
         };
     }
 

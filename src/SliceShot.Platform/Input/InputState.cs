@@ -44,7 +44,37 @@ public sealed class InputState
 
     public float ScreenHeight => ScreenSize.Y;
 
-    public bool KeyWentDown(Key key) => keysDown.Contains(key);
+    /// <summary>
+    /// A panel over the game that takes the keys for itself while it shows (a modal panel): reads by anyone else
+    /// then see no key at all. None when the game has the keys.
+    /// </summary>
+    public object? KeyHolder { get; private set; }
+
+    /// <summary>Gives the keys to <paramref name="holder"/>; returns the holder before it, to give them back to.</summary>
+    public object? HoldKeys(object holder)
+    {
+        var before = KeyHolder;
+        KeyHolder = holder;
+        return before;
+    }
+
+    /// <summary>Gives the keys back to <paramref name="before"/>, when <paramref name="holder"/> still holds them.</summary>
+    public void ReleaseKeys(object holder, object? before)
+    {
+        if (ReferenceEquals(KeyHolder, holder))
+        {
+            KeyHolder = before;
+        }
+    }
+
+    /// <summary>The key went down this frame, and no panel holds the keys.</summary>
+    public bool KeyWentDown(Key key) => KeyHolder == null && keysDown.Contains(key);
+
+    /// <summary>The key went down this frame, whoever holds the keys: for developer aids that work over any panel.</summary>
+    public bool KeyWentDownAnyway(Key key) => keysDown.Contains(key);
+
+    /// <summary>The key went down this frame, and the keys are free or held by <paramref name="reader"/>.</summary>
+    public bool KeyWentDown(Key key, object reader) => (KeyHolder == null || ReferenceEquals(KeyHolder, reader)) && keysDown.Contains(key);
 
     public void SetScreenSize(Vector2 size) => ScreenSize = new Vector2(MathF.Max(1f, size.X), MathF.Max(1f, size.Y));
 

@@ -17,6 +17,9 @@ public sealed class GameServices
 
     public required IRandom Random { get; init; }
 
+    /// <summary>What the run keeps on disk and where; nothing unless the host says so.</summary>
+    public KeptFiles Files { get; init; } = KeptFiles.None;
+
     /// <summary>Recording fakes for every service, with an in-memory store and a recording sound device unless they are given.</summary>
     public static GameServices Fakes(int seed = 1, IKeyValueStore? store = null, ISoundDevice? sound = null) => new()
     {

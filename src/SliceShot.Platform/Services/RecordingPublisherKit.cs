@@ -1,10 +1,10 @@
 namespace SliceShot.Platform.Services;
 
 /// <summary>
-/// Stands in for the publisher's kit: records every call as a line and grants rewarded advertisements
-/// at once (or refuses them, for tests). An optional sink receives each event, for the analytics file.
+/// Stands in for the publisher's kit in tests: records every call and grants rewarded advertisements at once
+/// (or refuses them). It keeps the game's break and privacy panel it is given, but never shows them.
 /// </summary>
-public sealed class RecordingPublisherKit(Action<KitEvent>? sink = null) : IPublisherKit
+public sealed class RecordingPublisherKit : IPublisherKit
 {
     public List<KitEvent> Events { get; } = [];
 
@@ -13,25 +13,35 @@ public sealed class RecordingPublisherKit(Action<KitEvent>? sink = null) : IPubl
     /// <summary>What the next rewarded advertisements answer.</summary>
     public bool RewardGranted { get; set; } = true;
 
-    public void ShowRewarded(Action<bool> onResult)
+    public IRewardedBreak? RewardedBreak { get; private set; }
+
+    public IPrivacyPanel? PrivacyPanel { get; private set; }
+
+    public bool AnalyticsOn { get; set; } = true;
+
+    public void ShowRewarded(Action<bool> onResult, string? reward = null)
     {
-        Record(new KitEvent("rewarded", Completed: RewardGranted));
+        Events.Add(new KitEvent("rewarded", Completed: RewardGranted, Reward: reward));
         onResult(RewardGranted);
     }
 
-    public void CustomEvent(int eventId, int amount) => Record(new KitEvent("custom", Id: eventId, Amount: amount));
+    public void CustomEvent(int eventId, int amount) => Events.Add(new KitEvent("custom", Id: eventId, Amount: amount));
 
     public bool IsInSample(string testName) => Samples.Contains(testName);
 
-    public void LevelStarted(int level) => Record(new KitEvent("level_started", Level: level));
+    public void LevelStarted(int level) => Events.Add(new KitEvent("level_started", Level: level));
 
-    public void LevelFinished(bool completed, int score) => Record(new KitEvent("level_finished", Completed: completed, Score: score));
+    public void LevelFinished(bool completed, int score) => Events.Add(new KitEvent("level_finished", Completed: completed, Score: score));
 
-    public void OpenSettings() => Record(new KitEvent("settings"));
+    public void OpenSettings() => Events.Add(new KitEvent("settings"));
 
-    private void Record(KitEvent e)
+    public void UseRewardedBreak(IRewardedBreak? view) => RewardedBreak = view;
+
+    public void UsePrivacyPanel(IPrivacyPanel? view) => PrivacyPanel = view;
+
+    public AnalyticsDeletion DeleteAnalytics()
     {
-        Events.Add(e);
-        sink?.Invoke(e);
+        Events.Add(new KitEvent("delete_analytics"));
+        return AnalyticsDeletion.Deleted;
     }
 }

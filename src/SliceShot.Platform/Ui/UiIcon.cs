@@ -41,4 +41,7 @@ public enum UiIcon
 
     /// <summary>Four arrows pointing out from the centre: a wider zone.</summary>
     Expand,
+
+    /// <summary>An X, the mark of a close button.</summary>
+    Cross,
 }

@@ -41,6 +41,13 @@ public static class Palette
     /// <summary>A button that leaves a panel, quieter than the panel's own.</summary>
     public static readonly Color ButtonQuiet = Color.FromHex("#6C7A99");
 
+    /// <summary>An offer's plate: darker and firmer than a panel, so that it reads over the sky and the machine.</summary>
+    public static readonly Color Offer = new(0.1f, 0.08f, 0.26f, 0.88f);
+
+    /// <summary>The offers' watch buttons and the break's ring: the colour of a boost.</summary>
+    public static readonly Color Boost = Color.FromHex("#7BD389");
+
+
     /// <summary>The wallet's coin wears the gold of a bullet's casing.</summary>
     public static readonly Color Casing = BulletLooks.Casing;
 }

@@ -80,6 +80,13 @@ public sealed class ProductionScene
         // The first-launch tutorial points at the Hole and merge buttons, so it lies over the cells and hides with them.
         Game.tutorManager = TutorialSetup.Build(scene, Hud.NavButtons.Transform, upgrades.Items[ShopController.HoleCell].btnBuy!, upgrades.Items[ShopController.MergeBulletCell].btnBuy!).Layer;
 
+        // The boosts: their offers on both screens, the break that pays for them and the privacy panel the settings open.
+        Offers = OffersSetup.Build(scene, Hud.Canvas.Transform, WeaponSelect.Rewards.Transform);
+        Ads = managers.Add(Offers.Controller());
+        Break = BonusBreakSetup.Build(scene);
+        Privacy = PrivacySetup.Build(scene);
+        managers.Add(new ScreenshotController());
+
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Weapon);
@@ -108,6 +115,14 @@ public sealed class ProductionScene
     public WeaponSelectSetup WeaponSelect { get; }
 
     public AudioManager Sound { get; }
+
+    public OffersSetup Offers { get; }
+
+    public AdsController Ads { get; }
+
+    public BonusBreak Break { get; }
+
+    public PrivacyPanel Privacy { get; }
 
     public SettingsSetup Settings { get; }
 

@@ -9,7 +9,7 @@ namespace SliceShot.Layout;
 
 /// <summary>
 /// The settings panel over the game: the sound, music and vibration switches, each a wide button whose icon shows
-/// the switch, a line naming the keyboard shortcuts, the privacy entry (hidden until there is a privacy panel) and
+/// the switch, a line naming the keyboard shortcuts, the privacy entry, which hands over to the privacy panel, and
 /// a close button. The switches' controllers stay on the always-active canvas, so they start while the panel is shut.
 /// </summary>
 public sealed class SettingsSetup
@@ -56,13 +56,14 @@ public sealed class SettingsSetup
 
         Privacy = UiKit.Button(scene, card.Transform, "Privacy", new() { Caption = "PRIVACY", Position = new(0f, -210f), Size = ToggleSize, Color = Palette.ButtonQuiet, OnClick = game.ShowGDPR });
         Privacy.AddListener(Audio.PlayClick);
-        Privacy.Owner.SetActive(false);
 
         UiKit.Label(scene, card.Transform, "Keys", new() { Text = "Keys: S sound, M music, Esc close", Position = new(0f, -370f), Size = new(800f, 70f), FontSize = 44f, Color = Palette.Text });
 
         Panel = owner.Add(new SettingsPanel { panel = dim.Owner, audioController = Audio });
         Close = UiKit.Button(scene, card.Transform, "Close", new() { Caption = "CLOSE", Anchor = Bottom, Position = new(0f, 120f), Size = new(420f, 130f), Color = Palette.ButtonQuiet, OnClick = Panel.Close });
         Close.AddListener(Audio.PlayClick);
+        // The privacy panel takes over: one panel at a time, so one Escape never closes two.
+        Privacy.AddListener(Panel.Close);
         dim.Owner.SetActive(false);
     }
 
@@ -80,7 +81,7 @@ public sealed class SettingsSetup
 
     public UiButton VibrationToggle { get; }
 
-    /// <summary>Opens the privacy panel; hidden until the game has one.</summary>
+    /// <summary>Opens the privacy panel in place of the settings.</summary>
     public UiButton Privacy { get; }
 
     public UiButton Close { get; }

@@ -66,7 +66,8 @@ public static class ShopPrice
         _ => throw new ArgumentOutOfRangeException(nameof(categoryId), categoryId, "The upgrade shop has cells 0 to 4 only."),
     };
 
-    private static int Clamped(int[] list, int index) => list[Math.Clamp(index, 0, list.Length - 1)];
+    /// <summary>The entry at a level or index: below 0 the first, at or past the end the last.</summary>
+    public static int Clamped(IReadOnlyList<int> list, int index) => list[Math.Clamp(index, 0, list.Count - 1)];
 
     // Prices the formulas give are kept on multiples of ten unless they fall on a five already.
     private static int Rounded(int raw)

@@ -99,16 +99,14 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_privacy_entry_is_hidden_until_there_is_a_privacy_panel_and_then_opens_it()
+    public void The_privacy_entry_hands_over_to_the_privacy_panel()
     {
         var g = new GameFixture();
         g.Tap(g.Game.Hud.Settings);
-        var privacy = g.Game.Settings.Privacy;
-        Assert.False(privacy.Owner.ActiveInHierarchy);
 
-        privacy.Owner.SetActive(true);
-        g.Tap(privacy);
+        g.Tap(g.Game.Settings.Privacy);
 
         Assert.Contains(((RecordingPublisherKit)g.Services.Kit).Events, e => e.Kind == "settings");
+        Assert.False(g.Game.Settings.Panel.panel!.ActiveSelf);
     }
 }

@@ -9,8 +9,6 @@ namespace SliceShot.Tests.Layout;
 /// <summary>The weapon choice in the whole game, reached by the flight down, on a 540 x 960 screen.</summary>
 public class WeaponSelectSetupTests
 {
-    private const float MinimumTextPixels = 20f;
-
     private readonly ProductionScene game;
     private readonly WeaponSelectSetup select;
 
@@ -108,12 +106,7 @@ public class WeaponSelectSetupTests
 
         Assert.Contains(texts, t => t.Text == "BREAK EVERY BOX");
         Assert.Contains(texts, t => t.Text == "START");
-        foreach (var t in texts)
-        {
-            var quad = t.ScreenQuad;
-            Assert.True(quad.BoundsMin.X >= 0f && quad.BoundsMax.X <= 540f && quad.BoundsMin.Y >= 0f && quad.BoundsMax.Y <= 960f, $"'{t.Text}' leaves the frame");
-            Assert.True(t.FontSize * 540f / Canvas.ReferenceWidth >= MinimumTextPixels, $"'{t.Text}' is too small to read");
-        }
+        Assert.All(texts, Legible.AssertReadable);
     }
 
     private static bool OnScreen(UiElement e)

@@ -160,6 +160,10 @@ internal static class IconArt
                 }
 
                 break;
+            case UiIcon.Cross:
+                p.Line(new Vector2(-0.7f, -0.7f), new Vector2(0.7f, 0.7f), 0.3f);
+                p.Line(new Vector2(-0.7f, 0.7f), new Vector2(0.7f, -0.7f), 0.3f);
+                break;
         }
 
         p.Color = baseColor;

@@ -27,6 +27,10 @@ internal sealed class UiPass(TextFont font)
     {
         painter.Triangles = 0;
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, frame.Height);
+        // An element turned past a quarter about x or y (a spinning coin) shows its back: its triangles turn the
+        // other way round, and must not be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         var items = scene.Ui.BuildDrawList();
         for (int i = 0; i < items.Count; i++)
         {
@@ -56,6 +60,8 @@ internal sealed class UiPass(TextFont font)
         }
 
         DrawParticles(scene, frame, flip);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Segments for a corner or circle of a radius in pixels: smooth, but no more than needed.</summary>

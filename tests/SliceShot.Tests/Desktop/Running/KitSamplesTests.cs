@@ -11,7 +11,7 @@ public class KitSamplesTests
     {
         var kit = new RecordingPublisherKit();
         var log = new RecordingLog();
-        KitSamples.Place(kit, store, "Speed", forced, new SeededRandom(seed), log);
+        KitSamples.Place(kit.Samples, store, "Speed", forced, new SeededRandom(seed), log);
         return (kit.IsInSample("Speed"), log);
     }
 
@@ -33,7 +33,7 @@ public class KitSamplesTests
         var draws = Enumerable.Range(0, 20).Select(seed =>
         {
             var kit = new RecordingPublisherKit();
-            KitSamples.Place(kit, new MemoryKeyValueStore(), "Speed", null, new SeededRandom(seed), new RecordingLog());
+            KitSamples.Place(kit.Samples, new MemoryKeyValueStore(), "Speed", null, new SeededRandom(seed), new RecordingLog());
             return kit.IsInSample("Speed");
         }).ToHashSet();
 

@@ -64,11 +64,4 @@ internal sealed class SaveFolder : IDisposable
             Directory.Delete(Path, recursive: true);
         }
     }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
 }

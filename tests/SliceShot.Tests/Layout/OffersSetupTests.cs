@@ -1,0 +1,88 @@
+using SliceShot.Layout;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Ui;
+
+namespace SliceShot.Tests.Layout;
+
+/// <summary>The offers, the bonus break and the privacy panel in the whole game on a 540 x 960 screen, all shown.</summary>
+public class OffersSetupTests
+{
+    private readonly LocalKitGame g = new(level: 3);
+
+    public OffersSetupTests() => g.Step();
+
+    private ProductionScene Game => g.Game;
+
+    [Fact]
+    public void The_production_offers_and_the_countdown_cover_no_button_or_panel_of_the_production_screen()
+    {
+        var offers = Game.Offers;
+        foreach (var offer in (SceneObject[])[offers.PackMoneyBlock, offers.AutoTapBlock, offers.TimerTapBlock])
+        {
+            offer.SetActive(true);
+        }
+
+        Run(1f);
+        var hud = Game.Hud.Canvas.Owner;
+        var own = Hittable(offers.PanelAllRewards);
+        Assert.NotEmpty(own);
+        var others = Hittable(hud).Except(own).Where(e => e != Game.Hud.TouchArea).ToList();
+        Assert.Contains(others, e => e.Owner == Game.Hud.Settings.Owner);
+        AssertApart(own, others);
+        AssertApart(Hittable(offers.PackMoneyBlock), Hittable(offers.AutoTapBlock).Concat(Hittable(offers.TimerTapBlock)).ToList());
+        Assert.All(own, e => Assert.True(e.ScreenQuad.BoundsMin.Y >= OffersSetup.ColumnBottom * 0.5f - 1f, $"'{e.Owner.Name}' reaches into the band under the machine"));
+    }
+
+    [Fact]
+    public void The_fire_mode_offers_cover_nothing_of_the_weapon_choice_and_least_of_all_START()
+    {
+        Game.Game.OnMoveDown();
+        Run(1.1f);
+        var select = Game.WeaponSelect;
+        Assert.True(select.Rewards.ActiveInHierarchy);
+
+        var own = Hittable(select.Rewards);
+        var others = Hittable(select.Canvas).Except(own).ToList();
+        Assert.Contains(others, e => e.Owner == select.StartFire.Owner);
+        AssertApart(own, others);
+    }
+
+    [Fact]
+    public void Every_text_of_the_offers_the_break_and_the_privacy_panel_is_inside_the_frame_and_large_enough_to_read()
+    {
+        foreach (var shown in (SceneObject[])[Game.Offers.PackMoneyBlock, Game.Offers.AutoTapBlock, Game.Offers.TimerTapBlock, Game.Break.panel!, Game.Privacy.panel!])
+        {
+            shown.SetActive(true);
+        }
+
+        Game.Game.OnMoveDown();
+        Run(1.1f);
+        var roots = (SceneObject[])[Game.Offers.PanelAllRewards, Game.WeaponSelect.Rewards, Game.Break.panel!, Game.Privacy.panel!];
+        var texts = roots.SelectMany(r => r.GetComponentsInChildren<UiText>()).ToList();
+
+        Assert.Contains(texts, t => t.Text == "DOUBLE GUN");
+        Assert.Contains(texts, t => t.Text == "BONUS BREAK");
+        Assert.Contains(texts, t => t.Text == "YOUR DATA");
+        Assert.All(texts, Legible.AssertReadable);
+    }
+
+    /// <summary>The elements under <paramref name="root"/> that take the pointer, as the player sees them now.</summary>
+    private static List<UiElement> Hittable(SceneObject root) =>
+        [.. root.GetComponentsInChildren<UiElement>().Where(e => e.RaycastTarget && e.Owner.ActiveInHierarchy)];
+
+    private static void AssertApart(List<UiElement> these, List<UiElement> those)
+    {
+        foreach (var a in these)
+        {
+            foreach (var b in those)
+            {
+                var qa = a.ScreenQuad;
+                var qb = b.ScreenQuad;
+                bool overlap = qa.BoundsMin.X < qb.BoundsMax.X && qb.BoundsMin.X < qa.BoundsMax.X && qa.BoundsMin.Y < qb.BoundsMax.Y && qb.BoundsMin.Y < qa.BoundsMax.Y;
+                Assert.False(overlap, $"'{a.Owner.Name}' covers '{b.Owner.Name}'");
+            }
+        }
+    }
+
+    private void Run(float seconds) => g.Seconds(seconds);
+}
