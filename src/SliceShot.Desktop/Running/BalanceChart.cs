@@ -5,7 +5,7 @@ namespace SliceShot.Desktop.Running;
 
 /// <summary>
 /// The chart beside the balance report: money on the left axis, level and holes on the right, against game time
-/// in minutes, with a mark where the weapon in hand changed. Drawn on the processor, so it needs no screen.
+/// in minutes, with a mark where the weapon in hand changed and where a ring of holes opened. Drawn on the processor, so it needs no screen.
 /// </summary>
 internal static class BalanceChart
 {
@@ -43,17 +43,35 @@ internal static class BalanceChart
         {
             if (i == 0 || rows[i].Weapon != rows[i - 1].Weapon)
             {
-                var mark = plot.Add.VerticalLine(minutes[i], 1, Colors.Gray);
-                mark.LinePattern = LinePattern.Dashed;
-                mark.Text = rows[i].Weapon;
+                Mark(plot, minutes[i], rows[i].Weapon, Colors.Gray);
+            }
+
+            if (i > 0 && rows[i].RingLevel != rows[i - 1].RingLevel)
+            {
+                Mark(plot, minutes[i], $"ring {rows[i].RingLevel + 1}", Colors.SeaGreen);
             }
         }
 
-        plot.Title($"Autoplay, seed {seed}: {rows.Count} levels in {(minutes.Length > 0 ? minutes[^1] : 0):0} minutes");
+        double end = minutes.Length > 0 ? minutes[^1] : 1;
+        plot.Axes.SetLimitsX(0, end * 1.02);
+        plot.Axes.SetLimitsY(0, Top(rows.Select(r => (double)r.Balance)), plot.Axes.Left);
+        plot.Axes.SetLimitsY(0, Top(rows.Select(r => (double)Math.Max(r.Level + 1, r.HoleLevels.Count))), plot.Axes.Right);
+        plot.Title($"Autoplay, seed {seed}: {rows.Count} levels in {end:0} minutes");
         plot.XLabel("game time (minutes)");
         plot.Axes.Left.Label.Text = "money";
         plot.Axes.Right.Label.Text = "level reached, holes";
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, Width, Height);
     }
+
+    /// <summary>A dashed line across the chart at a moment, named under it.</summary>
+    private static void Mark(Plot plot, double minute, string text, Color color)
+    {
+        var mark = plot.Add.VerticalLine(minute, 1, color);
+        mark.LinePattern = LinePattern.Dashed;
+        mark.Text = text;
+    }
+
+    /// <summary>A little above the highest value, so that no line runs along the frame.</summary>
+    private static double Top(IEnumerable<double> values) => Math.Max(1, values.DefaultIfEmpty(0).Max()) * 1.08;
 }
