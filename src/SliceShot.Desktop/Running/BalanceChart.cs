@@ -39,16 +39,19 @@ internal static class BalanceChart
             line.Axes.YAxis = plot.Axes.Right;
         }
 
+        bool ringNamed = false;
         for (int i = 0; i < rows.Count; i++)
         {
             if (i == 0 || rows[i].Weapon != rows[i - 1].Weapon)
             {
-                Mark(plot, minutes[i], rows[i].Weapon, Colors.Gray);
+                Mark(plot, minutes[i], Colors.Gray).Text = rows[i].Weapon;
             }
 
             if (i > 0 && rows[i].RingLevel != rows[i - 1].RingLevel)
             {
-                Mark(plot, minutes[i], $"ring {rows[i].RingLevel + 1}", Colors.SeaGreen);
+                // Named once in the legend: a label under it would cover the weapon's when both come close.
+                Mark(plot, minutes[i], Colors.SeaGreen).LegendText = ringNamed ? "" : "a ring opens";
+                ringNamed = true;
             }
         }
 
@@ -64,12 +67,12 @@ internal static class BalanceChart
         plot.SavePng(path, Width, Height);
     }
 
-    /// <summary>A dashed line across the chart at a moment, named under it.</summary>
-    private static void Mark(Plot plot, double minute, string text, Color color)
+    /// <summary>A dashed line across the chart at a moment.</summary>
+    private static ScottPlot.Plottables.VerticalLine Mark(Plot plot, double minute, Color color)
     {
         var mark = plot.Add.VerticalLine(minute, 1, color);
         mark.LinePattern = LinePattern.Dashed;
-        mark.Text = text;
+        return mark;
     }
 
     /// <summary>A little above the highest value, so that no line runs along the frame.</summary>
