@@ -73,7 +73,7 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, log, script ?? InputScript.Empty, createScene)
+                ? HeadlessRun.Run(options, log, script, createScene)
                 : WindowRun.Run(options, log, script, createScene);
         }
         catch (ContentException e)

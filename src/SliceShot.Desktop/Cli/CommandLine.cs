@@ -96,13 +96,17 @@ internal sealed class CommandLine
 
     private readonly Option<string?> levels = LevelsOption.Create();
 
+    private readonly Option<bool> autoplay = AutoplayOptions.Autoplay();
+
+    private readonly Option<string?> balance = AutoplayOptions.Balance();
+
     private readonly RootCommand root;
 
     private CommandLine()
     {
         root = new RootCommand("SliceShot: spin, slice, merge and shoot.")
         {
-            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels,
+            dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels, autoplay, balance,
         };
         root.SetAction(_ => 0);
     }
@@ -167,8 +171,10 @@ internal sealed class CommandLine
             ReportFile = result.GetValue(report),
             AbSpeed = result.GetValue(abSpeed) is { } speed ? speed == "on" : null,
             LevelsDir = result.GetValue(levels),
+            Autoplay = result.GetValue(autoplay),
+            BalanceFile = result.GetValue(balance),
         };
-        if (PathOptions.Problem(options) is string path)
+        if ((PathOptions.Problem(options) ?? AutoplayOptions.Problem(options)) is string path)
         {
             return (null, path);
         }

@@ -36,4 +36,10 @@ internal sealed record HostOptions
 
     /// <summary>A folder of level sceneries to play instead of the bundled ones.</summary>
     public string? LevelsDir { get; init; }
+
+    /// <summary>The game plays itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the CSV of one row per completed level, with its chart beside it.</summary>
+    public string? BalanceFile { get; init; }
 }

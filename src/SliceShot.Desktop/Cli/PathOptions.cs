@@ -12,6 +12,7 @@ internal static class PathOptions
         ?? FileToRead("--input", options.InputFile)
         ?? FileToWrite("--report", options.ReportFile)
         ?? FileToWrite("--screenshot", options.Screenshot)
+        ?? FileToWrite("--balance", options.BalanceFile)
         ?? (options.Screenshot is string shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? $"--screenshot saves a PNG: give a name that ends in .png, not '{shot}'"
             : null);
@@ -23,7 +24,9 @@ internal static class PathOptions
     public static string? Prepare(HostOptions options) =>
         CreateFolder("--data-dir", options.DataDir)
         ?? TryWrite("--report", options.ReportFile)
-        ?? TryWrite("--screenshot", options.Screenshot);
+        ?? TryWrite("--screenshot", options.Screenshot)
+        ?? TryWrite("--balance", options.BalanceFile)
+        ?? TryWrite("--balance", options.BalanceFile == null ? null : AutoplayOptions.ChartPath(options.BalanceFile));
 
     private static string? Folder(string option, string path) =>
         path.Length == 0 ? $"{option} needs a folder name, not an empty one"

@@ -1,3 +1,4 @@
+using SliceShot.Autoplay;
 using SliceShot.Desktop.Audio;
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Window;
@@ -10,16 +11,20 @@ namespace SliceShot.Desktop.Running;
 /// <summary>The game with no window: 1/60 s a frame, as fast as it goes, on a virtual screen of the window's size (its 9:16 frame).</summary>
 internal static class HeadlessRun
 {
-    public static int Run(HostOptions options, ILog log, InputScript script, Func<GameServices, Scene> createScene)
+    public static int Run(HostOptions options, ILog log, InputScript? script, Func<GameServices, Scene> createScene)
     {
         using var run = new RunServices(options, log, new SilentSound(), new HeadlessScreenshots(log));
         // As in the window, the engine's screen is the 9:16 frame that fits the size asked for.
         var screen = FrameLayout.Fit(options.Width, options.Height).Size;
-        var host = new HeadlessHost(run.Services, createScene, screen, script);
-        host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep());
+        var input = RunInput.For(options, script, run.Seed) ?? (_ => new ScriptedInput(InputScript.Empty));
+        var host = new HeadlessHost(run.Services, createScene, screen, input);
+        var balance = options.BalanceFile != null ? new BalanceLog(host.Scene) : null;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep(), balance == null ? null : balance.Observe);
 
-        log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time.");
+        log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time in {clock.Elapsed.TotalSeconds:0.00} s.");
         bool reported = options.ReportFile == null || RunReport.Write(options.ReportFile, RunReport.Build(host.Scene, "headless", run.Seed), log);
-        return reported ? 0 : CommandLine.Failed;
+        bool balanced = balance == null || BalanceReport.Write(options.BalanceFile!, balance.Rows, run.Seed, log);
+        return reported && balanced ? 0 : CommandLine.Failed;
     }
 }

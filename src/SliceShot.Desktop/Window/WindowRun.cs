@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Raylib_cs;
+using SliceShot.Autoplay;
 using SliceShot.Desktop.Audio;
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
@@ -14,7 +15,8 @@ namespace SliceShot.Desktop.Window;
 /// <summary>
 /// The game in a window: "SliceShot", portrait, resizable, the 9:16 frame kept at any size, F11 for full
 /// screen, 60 frames a second. Each frame reads the input, steps the scene by the frame's time (1/60 s when
-/// the input is scripted, so that a script replays the same), draws it and saves any screenshot asked for.
+/// a script or the autoplay gives the input, so that they play the same as without a window), draws it and saves
+/// any screenshot asked for.
 /// </summary>
 internal static class WindowRun
 {
@@ -72,21 +74,23 @@ internal static class WindowRun
                 log.Error("The lit shader did not compile; the window needs OpenGL 3.3.");
             }
 
-            exitCode = Loop(options, log, script, createScene(run.Services), drawer, screenshots, sound, run);
+            var scene = createScene(run.Services);
+            var fed = RunInput.For(options, script, run.Seed)?.Invoke(scene);
+            exitCode = Loop(options, log, fed, scene, drawer, screenshots, sound, run);
         }
 
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(HostOptions options, ILog log, InputScript? script, Scene scene, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
+    private static int Loop(HostOptions options, ILog log, IFrameInput? fed, Scene scene, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
     {
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
-        var scripted = script != null ? new ScriptedInput(script) : null;
         var mouse = new WindowInput();
-        // A scripted run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
-        var limit = scripted != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
+        var balance = options.BalanceFile != null ? new BalanceLog(scene) : null;
+        // A fed run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
+        var limit = fed != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;
@@ -102,9 +106,9 @@ internal static class WindowRun
 
             frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             scene.Input.SetScreenSize(frame.Size);
-            if (scripted != null)
+            if (fed != null)
             {
-                scripted.Apply(scene.Input, scene.Clock.RealTime);
+                fed.Apply(scene.Input, scene.Clock.RealTime);
                 WindowInput.ReadKeys(scene.Input);
             }
             else
@@ -117,7 +121,8 @@ internal static class WindowRun
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            scene.Step(scripted != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            scene.Step(fed != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            balance?.Observe();
             sound.Update();
             closing = limit.IsReachedBy(scene.Clock) || Raylib.WindowShouldClose();
 
@@ -153,6 +158,11 @@ internal static class WindowRun
                 ["vibrations"] = run.Haptics.Plays,
             };
             delivered &= RunReport.Write(options.ReportFile, RunReport.Build(scene, "window", run.Seed, host), log);
+        }
+
+        if (balance != null)
+        {
+            delivered &= BalanceReport.Write(options.BalanceFile!, balance.Rows, run.Seed, log);
         }
 
         return delivered ? 0 : CommandLine.Failed;

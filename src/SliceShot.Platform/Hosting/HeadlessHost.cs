@@ -17,7 +17,7 @@ public sealed class HeadlessHost
 
     public static readonly Vector2 DefaultScreenSize = new(540, 960);
 
-    private readonly ScriptedInput input;
+    private readonly IFrameInput input;
 
     /// <summary>A host for a new scene with the services, filled by <paramref name="buildScene"/>.</summary>
     public HeadlessHost(GameServices services, Action<Scene> buildScene, Vector2? screenSize = null, InputScript? script = null)
@@ -27,10 +27,16 @@ public sealed class HeadlessHost
 
     /// <summary>A host for the scene that <paramref name="createScene"/> makes with the services.</summary>
     public HeadlessHost(GameServices services, Func<GameServices, Scene> createScene, Vector2? screenSize = null, InputScript? script = null)
+        : this(services, createScene, screenSize, _ => new ScriptedInput(script ?? InputScript.Empty))
+    {
+    }
+
+    /// <summary>A host whose input comes from what <paramref name="input"/> makes for the new scene, such as a player in code.</summary>
+    public HeadlessHost(GameServices services, Func<GameServices, Scene> createScene, Vector2? screenSize, Func<Scene, IFrameInput> input)
     {
         Scene = createScene(services);
         Scene.Input.SetScreenSize(screenSize ?? DefaultScreenSize);
-        input = new ScriptedInput(script ?? InputScript.Empty);
+        this.input = input(Scene);
     }
 
     public Scene Scene { get; }
@@ -55,8 +61,8 @@ public sealed class HeadlessHost
     /// <summary>Runs until <paramref name="seconds"/> of game time have passed (the frame that reaches it is the last).</summary>
     public void RunSeconds(double seconds) => Run(new RunLimit(null, seconds));
 
-    /// <summary>Runs until the limit is reached, counting from the scene's start.</summary>
-    public void Run(RunLimit limit)
+    /// <summary>Runs until the limit is reached, counting from the scene's start; <paramref name="afterFrame"/> looks on after each frame.</summary>
+    public void Run(RunLimit limit, Action? afterFrame = null)
     {
         if (limit.IsEndless)
         {
@@ -66,6 +72,7 @@ public sealed class HeadlessHost
         while (!limit.IsReachedBy(Scene.Clock))
         {
             Step();
+            afterFrame?.Invoke();
         }
     }
 

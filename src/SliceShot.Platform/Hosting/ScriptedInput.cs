@@ -3,7 +3,7 @@ using SliceShot.Platform.Input;
 namespace SliceShot.Platform.Hosting;
 
 /// <summary>Plays an input script into a scene's input state, frame by frame.</summary>
-public sealed class ScriptedInput(InputScript script)
+public sealed class ScriptedInput(InputScript script) : IFrameInput
 {
     private int next;
 

@@ -92,4 +92,17 @@ public class BundledLevelsTests
             }
         }
     }
+
+    [Fact]
+    public void Every_scenery_but_the_first_ends_in_one_strongbox_in_the_middle_lane_the_toughest_and_richest_of_its_file()
+    {
+        foreach (var level in Bundled.Levels.Skip(1))
+        {
+            var last = level.Rows[^1];
+            Assert.True(last[0] == null && last[2] == null && last[1] != null, $"{level.Name}: the last row holds one box, in the middle");
+            var others = level.Rows.SkipLast(1).SelectMany(r => r).OfType<BoxDefinition>().ToList();
+            Assert.True(last[1]!.Health > 2 * others.Max(b => b.Health), $"{level.Name}: the strongbox is more than twice as tough as any other box");
+            Assert.True(last[1]!.Price > others.Max(b => b.Price), $"{level.Name}: the strongbox pays the most");
+        }
+    }
 }
