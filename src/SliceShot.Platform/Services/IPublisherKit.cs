@@ -15,6 +15,9 @@ public interface IPublisherKit
     /// <summary>Records numbered custom event <paramref name="eventId"/> with an amount.</summary>
     void CustomEvent(int eventId, int amount);
 
+    /// <summary>Every event of this run in order, kept in memory only, whether or not analytics are written.</summary>
+    IReadOnlyList<KitEvent> EventsThisRun { get; }
+
     /// <summary>True when the player is in the named A/B test sample.</summary>
     bool IsInSample(string testName);
 

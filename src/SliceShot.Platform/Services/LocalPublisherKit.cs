@@ -10,6 +10,7 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
     /// <summary>The stored switch: 0 once the player has turned local analytics off.</summary>
     public const string AnalyticsKey = "KitAnalytics";
 
+    private readonly List<KitEvent> eventsThisRun = [];
     private IRewardedBreak? rewardedBreak;
     private IPrivacyPanel? privacyPanel;
 
@@ -68,8 +69,11 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
         onResult(earned);
     }
 
+    public IReadOnlyList<KitEvent> EventsThisRun => eventsThisRun;
+
     private void Record(KitEvent e)
     {
+        eventsThisRun.Add(e);
         if (AnalyticsOn)
         {
             analytics.Append(e);

@@ -8,6 +8,8 @@ public sealed class RecordingPublisherKit : IPublisherKit
 {
     public List<KitEvent> Events { get; } = [];
 
+    public IReadOnlyList<KitEvent> EventsThisRun => Events;
+
     public HashSet<string> Samples { get; } = new(StringComparer.Ordinal);
 
     /// <summary>What the next rewarded advertisements answer.</summary>

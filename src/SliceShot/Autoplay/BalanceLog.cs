@@ -1,6 +1,5 @@
 using SliceShot.Fire;
 using SliceShot.Platform.Scenes;
-using SliceShot.Platform.Services;
 using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
@@ -88,18 +87,14 @@ public sealed class BalanceLog(Scene scene)
             BoostsSinceLastRow());
     }
 
-    /// <summary>The boosts the kit heard of since the last row; a kit that keeps no record counts none.</summary>
+    /// <summary>The boosts the kit heard of since the last row.</summary>
     private int BoostsSinceLastRow()
     {
-        if (scene.Services.Kit is not RecordingPublisherKit kit)
-        {
-            return 0;
-        }
-
+        var events = scene.Services.Kit.EventsThisRun;
         int boosts = 0;
-        for (; kitEventsSeen < kit.Events.Count; kitEventsSeen++)
+        for (; kitEventsSeen < events.Count; kitEventsSeen++)
         {
-            if (kit.Events[kitEventsSeen] is { Kind: "custom", Id: >= FirstBoostEvent and <= LastBoostEvent })
+            if (events[kitEventsSeen] is { Kind: "custom", Id: >= FirstBoostEvent and <= LastBoostEvent })
             {
                 boosts++;
             }

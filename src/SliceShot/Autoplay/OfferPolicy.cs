@@ -1,3 +1,4 @@
+using SliceShot.Layout;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 using SliceShot.Shop;
@@ -5,11 +6,12 @@ using SliceShot.Shop;
 namespace SliceShot.Autoplay;
 
 /// <summary>
-/// The rewarded offers a new player takes when they show: any usable button in the places where offers appear.
-/// Taking one is a tap like any other; the break that follows lies over the screen, so the hand waits it out.
+/// The rewarded offers a new player takes when they show: the watch button of any offer on screen, never its close
+/// button. Taking one is a tap like any other; the break that follows lies over the screen, so the hand waits it out.
 /// </summary>
 public static class OfferPolicy
 {
+
     /// <summary>An offer on screen to take now, or none.</summary>
     public static UiButton? OnShow(Hand hand)
     {
@@ -22,7 +24,7 @@ public static class OfferPolicy
 
             foreach (var button in place.GetComponentsInChildren<UiButton>())
             {
-                if (hand.CanTap(button, out _))
+                if (button.Owner.Name == OffersSetup.WatchButton && hand.CanTap(button, out _))
                 {
                     return button;
                 }
@@ -32,9 +34,11 @@ public static class OfferPolicy
         return null;
     }
 
-    /// <summary>Where offers appear: the rewards beside the weapon choice.</summary>
+    /// <summary>Where offers appear: the money pack and auto tap in production, the rewards beside the weapon choice.</summary>
     private static IEnumerable<SceneObject?> Places()
     {
+        yield return AdsController.Instance?.packMoneyBlock;
+        yield return AdsController.Instance?.autoTapBlock;
         yield return ShopWeapon.Instance?.panelRewards;
     }
 }

@@ -15,6 +15,9 @@ namespace SliceShot.Layout;
 /// </summary>
 public sealed class OffersSetup
 {
+    /// <summary>The name of the button that takes an offer, the same on every offer.</summary>
+    public const string WatchButton = "Watch";
+
     /// <summary>The column's centre, from the screen's left edge.</summary>
     public const float ColumnX = 185f;
 
@@ -168,7 +171,7 @@ public sealed class OffersSetup
 
     private void Watch(Scene scene, Transform card, UiButtonSpec spec, Func<AdsController, Action> onWatch)
     {
-        var button = UiKit.Button(scene, card, "Watch", spec);
+        var button = UiKit.Button(scene, card, WatchButton, spec);
         button.Interactable = true;
         watchButtons.Add((button, onWatch));
     }

@@ -108,7 +108,7 @@ public class AutoPlayerTests
         store.SetInt(Tags.Level, 3);
         var run = new AutoplayRun(store: store, takesOffers: takesOffers);
         int taken = 0;
-        var offer = UiKit.Button(run.Host.Scene, run.Game.WeaponSelect.Rewards.Transform, "Offer", new() { Caption = "x2", Size = new(300f, 150f), Color = Color.White, OnClick = () => taken++ });
+        var offer = UiKit.Button(run.Host.Scene, run.Game.WeaponSelect.Rewards.Transform, OffersSetup.WatchButton, new() { Caption = "x2", Size = new(300f, 150f), Color = Color.White, OnClick = () => taken++ });
         offer.AddListener(() => offer.Owner.SetActive(false));
         run.Play(0.1);
         run.Game.Game.OnMoveDown();

@@ -1,3 +1,4 @@
+using SliceShot.Autoplay;
 using SliceShot.Platform.Services;
 using SliceShot.State;
 
@@ -25,8 +26,12 @@ public class BalanceLogTests
             Assert.Equal(r.StoreCapacity, r.BulletsFired);
             Assert.InRange(r.BoxesBroken, 1, r.BoxesPlaced);
             Assert.Equal("Blaster", r.Weapon);
-            Assert.Equal(0, r.BoostsTaken);
         }
+
+        // The money pack and auto tap come on their timers and the player takes them; the rows count each once,
+        // except those taken in the level still being played.
+        int boostEvents = run.Host.Scene.Services.Kit.EventsThisRun.Count(e => e is { Kind: "custom", Id: >= BalanceLog.FirstBoostEvent and <= BalanceLog.LastBoostEvent });
+        Assert.InRange(rows.Sum(r => r.BoostsTaken), 1, boostEvents);
 
         Assert.Equal(7, rows[0].BoxesPlaced);
         Assert.True(rows[^1].HoleLevels.Count > 1, "the wheel never grew");
