@@ -6,7 +6,6 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Raylib_cs;
 using SliceShot.Desktop.Drawing;
-using SliceShot.Desktop.Window;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
@@ -37,13 +36,9 @@ public class DrawBenchmark
         EngineColor.FromHex("#4DC3FF"), EngineColor.FromHex("#8C7BFF"), EngineColor.FromHex("#FF7BD5"),
     ];
 
-    private readonly FrameLayout frame = FrameLayout.Fit(540, 960);
+    private BenchWindow window = null!;
     private Scene scene = null!;
-    private TextFont font = null!;
-    private SceneDrawer drawer = null!;
-    private GpuMeshes bareMeshes = null!;
     private Raylib_cs.Mesh bareMesh;
-    private LitShader bareShader = null!;
     private Raylib_cs.Camera3D bareCamera;
     private Matrix4x4[] bareTransforms = [];
     private int bareFrame;
@@ -56,11 +51,9 @@ public class DrawBenchmark
     [GlobalSetup(Target = nameof(OurFrame))]
     public void SetupOurs()
     {
-        OpenWindow();
-        font = new TextFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "eurofurence-bold.ttf"));
-        drawer = new SceneDrawer(font);
+        window = BenchWindow.ForOurs();
         scene = new Scene(GameServices.Fakes());
-        scene.Input.SetScreenSize(frame.Size);
+        scene.Input.SetScreenSize(BenchWindow.Frame.Size);
         var camera = scene.CreateObject("Camera").AddComponent<EngineCamera>();
         camera.FieldOfView = 50f;
         camera.Transform.Position = CameraPosition;
@@ -82,11 +75,9 @@ public class DrawBenchmark
     [GlobalSetup(Target = nameof(BareLoop))]
     public void SetupBare()
     {
-        OpenWindow();
-        bareShader = new LitShader();
-        bareShader.SetViewPosition(CameraPosition);
-        bareMeshes = new GpuMeshes();
-        var instanced = bareMeshes.GetInstanced(BulletMesh, 0);
+        window = BenchWindow.ForBare();
+        window.Shader.SetViewPosition(CameraPosition);
+        var instanced = window.Meshes.GetInstanced(BulletMesh, 0);
         bareMesh = instanced.Mesh;
         var colors = new Raylib_cs.Color[Bullets];
         for (int i = 0; i < Bullets; i++)
@@ -117,7 +108,7 @@ public class DrawBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.BeginMode3D(bareCamera);
-        Raylib.DrawMeshInstanced(bareMesh, bareShader.InstancedMaterial, bareTransforms, Bullets);
+        Raylib.DrawMeshInstanced(bareMesh, window.Shader.InstancedMaterial, bareTransforms, Bullets);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
@@ -126,27 +117,11 @@ public class DrawBenchmark
     public void OurFrame()
     {
         scene.Step(1f / 60f);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        drawer.Draw(scene, frame);
-        Raylib.EndDrawing();
+        window.DrawOurs(scene);
     }
 
-    [GlobalCleanup(Target = nameof(OurFrame))]
-    public void CleanupOurs()
-    {
-        drawer.Dispose();
-        font.Dispose();
-        Raylib.CloseWindow();
-    }
-
-    [GlobalCleanup(Target = nameof(BareLoop))]
-    public void CleanupBare()
-    {
-        bareMeshes.Dispose();
-        bareShader.Dispose();
-        Raylib.CloseWindow();
-    }
+    [GlobalCleanup]
+    public void Cleanup() => window.Dispose();
 
     private static Vector3 CameraPosition => new(0f, 16f, -24f);
 
@@ -157,14 +132,6 @@ public class DrawBenchmark
         float radius = 4f + (ring * 0.4f);
         float a = ((i % PerRing) * MathF.Tau / PerRing) + (t * (0.3f - (ring * 0.005f)));
         return (new Vector3(MathF.Cos(a) * radius, 0.45f, MathF.Sin(a) * radius), -a * 180f / MathF.PI);
-    }
-
-    private static void OpenWindow()
-    {
-        if (!WindowRun.Open(540, 960, fullscreen: false, targetFps: 0))
-        {
-            throw new InvalidOperationException("No window: the draw benchmark needs a display (run it under xvfb-run).");
-        }
     }
 
     /// <summary>Moves the bullets as the bare loop does.</summary>

@@ -7,8 +7,9 @@ namespace SliceShot.Desktop.Drawing;
 /// <summary>
 /// Draws every visible mesh renderer. Renderers are grouped by mesh and slot, with a colour per instance;
 /// a group of <see cref="InstancingThreshold"/> or more is one instanced draw, so thousands of bullets of
-/// any colours cost a few calls. Opaque groups go first, see-through ones after them. Nothing is allocated
-/// once the groups exist.
+/// any colours cost a few calls. Opaque groups go first, see-through ones after them. A renderer wholly out
+/// of the camera's view is skipped: the software renderer pays for every triangle sent, seen or not. Nothing is
+/// allocated once the groups exist.
 /// </summary>
 internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
 {
@@ -25,7 +26,7 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Renderers { get; private set; }
 
-    public void Draw(Scene scene)
+    public void Draw(Scene scene, ViewVolume view)
     {
         foreach (var b in used)
         {
@@ -41,9 +42,15 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
                 continue;
             }
 
-            Renderers++;
             var mesh = renderer.Mesh!;
-            var transform = RaylibConvert.ToRaylib(renderer.Transform.WorldMatrix);
+            var world = renderer.Transform.WorldMatrix;
+            if (!view.Touches(mesh.Bounds, world))
+            {
+                continue;
+            }
+
+            Renderers++;
+            var transform = RaylibConvert.ToRaylib(world);
             for (int slot = 0; slot < mesh.SubMeshCount; slot++)
             {
                 var color = renderer.ColorForSlot(slot);

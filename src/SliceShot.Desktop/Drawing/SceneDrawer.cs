@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SliceShot.Desktop.Drawing.Ui;
 using SliceShot.Desktop.Window;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using EngineCamera = SliceShot.Platform.Rendering.Camera;
 
@@ -58,7 +59,7 @@ internal sealed class SceneDrawer : IDisposable
 
             views.Begin3D(camera, frame);
             shader.SetViewPosition(camera.Transform.Position);
-            meshPass.Draw(scene);
+            meshPass.Draw(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
             effectPass.Draw(scene, camera);
             views.End();
             sceneTriangles = meshPass.Triangles + effectPass.Triangles;

@@ -42,7 +42,7 @@ internal sealed class WorldTextPass(TextFont font)
         {
             float height = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
             float outline = text.Outline && text.FontSize > 0f ? text.OutlineThickness / text.FontSize : 0f;
-            DrawAt(camera, frame, text.Text, text.Transform.Position, height, text.Color, text.OutlineColor, outline);
+            DrawAt(camera, frame, text.Content, text.Transform.Position, height, text.Color, text.OutlineColor, outline);
         }
     }
 
@@ -54,7 +54,7 @@ internal sealed class WorldTextPass(TextFont font)
             return;
         }
 
-        if (obj.GetComponent<UiText>() is { Text.Length: > 0 } text)
+        if (obj.GetComponent<UiText>() is { Content.Length: > 0 } text)
         {
             looseTexts.Add(text);
         }
@@ -66,7 +66,7 @@ internal sealed class WorldTextPass(TextFont font)
         }
     }
 
-    private void DrawAt(EngineCamera camera, FrameLayout frame, string text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction)
+    private void DrawAt(EngineCamera camera, FrameLayout frame, ReadOnlySpan<char> text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction)
     {
         var size = frame.Size;
         var at = camera.WorldToScreen(position, size);

@@ -27,11 +27,15 @@ internal static class WindowRun
     /// <summary>Raylib's own lines that reach the console: warnings and worse.</summary>
     public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
-    /// <summary>Opens the window as every run (and the draw benchmark) has it; a target of 0 frames a second sets no limit.</summary>
+    /// <summary>
+    /// Opens the window as every run (and the draw benchmarks) has it; a target of 0 frames a second sets no limit.
+    /// No multisampling: on a software renderer four samples a pixel nearly double the cost of a busy range, for
+    /// edges that the low-poly look barely shows.
+    /// </summary>
     public static bool Open(int width, int height, bool fullscreen, int targetFps)
     {
         Raylib.SetTraceLogLevel(TraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {

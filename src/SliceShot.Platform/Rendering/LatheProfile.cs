@@ -6,7 +6,7 @@ namespace SliceShot.Platform.Rendering;
 /// The outline of a solid of revolution about the y axis: runs of points (radius, height) with their
 /// outline normals (radial, up). Each run is shaded smooth; a new run makes a hard edge.
 /// </summary>
-internal sealed class LatheProfile
+public sealed class LatheProfile
 {
     private readonly List<List<(float Radius, float Y, Vector2 Normal)>> runs = [];
 

@@ -12,7 +12,19 @@ public sealed class UiText : UiElement
 {
     public UiText() => RaycastTarget = false;
 
-    public string Text { get; set; } = string.Empty;
+    private string? text = string.Empty;
+    private char[] written = [];
+    private int writtenLength;
+
+    /// <summary>The text. One set through <see cref="SetText"/> becomes a string only when it is read here.</summary>
+    public string Text
+    {
+        get => text ??= new string(written, 0, writtenLength);
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>The characters to draw, read without making a string.</summary>
+    public ReadOnlySpan<char> Content => text != null ? text.AsSpan() : written.AsSpan(0, writtenLength);
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
@@ -38,4 +50,25 @@ public sealed class UiText : UiElement
 
     /// <summary>Shadow offset in canvas units, y up.</summary>
     public Vector2 ShadowOffset { get; set; } = new(3f, -3f);
+
+    /// <summary>
+    /// Sets the text from characters the caller wrote, keeping them in a buffer of its own: a counter that changes
+    /// with every shot then makes no garbage. The same text again changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Content))
+        {
+            return;
+        }
+
+        if (written.Length < value.Length)
+        {
+            written = new char[Math.Max(16, value.Length)];
+        }
+
+        value.CopyTo(written);
+        writtenLength = value.Length;
+        text = null;
+    }
 }

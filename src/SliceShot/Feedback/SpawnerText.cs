@@ -7,8 +7,9 @@ namespace SliceShot.Feedback;
 
 /// <summary>
 /// The visual feedback of fire mode and of the weapon shop: floating money texts, bursts, flashes and sparkles.
-/// The box burst and the muzzle flash come often, so each one made is kept and replayed once it has finished;
-/// the rest are made for one use and removed after a fixed time.
+/// The box burst, the muzzle flash and the money text come often, so each one made is kept and replayed once it
+/// has finished (a money text is hidden when its time is up); the rest are made for one use and removed after a
+/// fixed time.
 /// </summary>
 public sealed class SpawnerText : Manager<SpawnerText>
 {
@@ -52,22 +53,30 @@ public sealed class SpawnerText : Manager<SpawnerText>
     public ParticleEffect? prefabPsBuySelectWeapon;
     public List<ParticleEffect> listPsBulletFire = [];
 
+    private readonly List<FloatingText> texts = [];
+
+    /// <summary>The money texts made so far, shown or waiting to be shown again.</summary>
+    public int TextCount => texts.Count;
+
     /// <summary>Floats a money text up from a destroyed box at <paramref name="pos"/>, local to the boxes' frame.</summary>
     public void SpawnText(string text, Vector3 pos)
     {
-        var label = Clone(prefabText, parentSpawn);
-        if (label == null)
+        var floating = FreeOrNewText();
+        if (floating == null)
         {
             return;
         }
 
+        var label = floating.Label;
         var t = label.Transform;
         t.Rotation = Quaternion.Identity;
+        t.LocalScale = prefabText!.Transform.LocalScale;
         t.LocalPosition = new Vector3(pos.X, pos.Y, pos.Z - TextNearer);
         label.Text = text;
+        label.Owner.SetActive(true);
         t.MoveLocalY(t.LocalPosition.Y + TextRise, TextRiseSeconds).SetEase(Ease.InBack);
         t.ScaleTo(TextScale, TextScaleSeconds);
-        RemoveLater(label.Owner, TextSeconds);
+        Scene.Tweens.DelayedCall(TextSeconds, floating.Hide, target: label.Owner);
     }
 
     /// <summary>Bursts where a box was destroyed, at <paramref name="pos"/> local to the boxes' frame but always at the burst height.</summary>
@@ -138,6 +147,28 @@ public sealed class SpawnerText : Manager<SpawnerText>
         return effect;
     }
 
+    /// <summary>The first money text whose time is up; when all still show, a new one kept from now on; none when that cannot be made.</summary>
+    private FloatingText? FreeOrNewText()
+    {
+        foreach (var free in texts)
+        {
+            if (!free.Label.Owner.IsDestroyed && !free.Label.Owner.ActiveSelf)
+            {
+                return free;
+            }
+        }
+
+        var label = Clone(prefabText, parentSpawn);
+        if (label == null)
+        {
+            return null;
+        }
+
+        var made = new FloatingText(label);
+        texts.Add(made);
+        return made;
+    }
+
     private static void Replay(ParticleEffect effect)
     {
         effect.Owner.SetActive(true);
@@ -176,4 +207,12 @@ public sealed class SpawnerText : Manager<SpawnerText>
     }
 
     private void RemoveLater(SceneObject obj, float seconds) => Scene.Tweens.DelayedCall(seconds, () => Scene.Destroy(obj), target: obj);
+
+    /// <summary>A kept money text and the call that hides it, made once with it.</summary>
+    private sealed class FloatingText(WorldText label)
+    {
+        public WorldText Label { get; } = label;
+
+        public Action Hide { get; } = () => label.Owner.SetActive(false);
+    }
 }

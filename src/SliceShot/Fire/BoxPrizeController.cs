@@ -25,6 +25,8 @@ public sealed class BoxPrizeController : Behaviour
 
     private int _initHealth;
     private Action? _onPunchDone;
+    private string? _priceText;
+    private int _textPrice;
 
     public static int GetDamageFromLvlBullet(int lvl) => DamageByLevel[Math.Clamp(lvl, 0, DamageByLevel.Length - 1)];
 
@@ -48,7 +50,7 @@ public sealed class BoxPrizeController : Behaviour
         {
             var at = Transform.LocalPosition;
             effects.SpawnDestroyEffect(at);
-            effects.SpawnText(BalanceController.moneyToK(price) + "$", at);
+            effects.SpawnText(MoneyTextOfPrice(), at);
         }
 
         var boxes = AllBoxManager.Instance;
@@ -101,6 +103,18 @@ public sealed class BoxPrizeController : Behaviour
         }
 
         SpawnerBullet.Instance?.DestroyBullet(bullet);
+    }
+
+    /// <summary>The floating text of the price, made once per price: a busy range breaks boxes all the time.</summary>
+    private string MoneyTextOfPrice()
+    {
+        if (_priceText == null || _textPrice != price)
+        {
+            _priceText = BalanceController.moneyToK(price) + "$";
+            _textPrice = price;
+        }
+
+        return _priceText;
     }
 
     private void UpdateUIHealth()

@@ -151,7 +151,14 @@ public sealed partial class WeaponController
 
     private static void Launch(SceneObject bullet)
     {
-        bool isBig = bullet.GetComponent<BulletController>()?.IsNewLevelBullet() == true;
+        var shot = bullet.GetComponent<BulletController>();
+        if (shot != null)
+        {
+            // The fire-mode model of its level; the firing rule below sets its size.
+            KnifeController.Instance?.SetMeshLevelBullet(bullet, shot.levelBullet, true);
+        }
+
+        bool isBig = shot?.IsNewLevelBullet() == true;
         bullet.Transform.LocalScale = isBig ? BulletLooks.FireBigScale : BulletLooks.FireNormalScale;
         bullet.Transform.Rotation = FlightRotation;
         var body = bullet.GetComponent<Body>();

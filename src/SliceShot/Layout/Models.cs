@@ -28,6 +28,15 @@ public sealed class Models
         MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.2f, 0.035f, 10), 1, new Vector3(0f, BulletLooks.ModelLength * 0.1f, 0f)),
         MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.25f, 0.05f, 10), 2, new Vector3(0f, -BulletLooks.ModelLength * 0.42f, 0f)));
 
+    /// <summary>
+    /// The normal bullet as it flies in fire mode, where a thousand may be in the air: the same slots, few sides
+    /// and a pointed tip. Its base, what the camera behind the weapon sees most, wears the casing's colour.
+    /// </summary>
+    public Mesh NormalFireBullet { get; } = FireBullet("NormalFireBullet", baseSlot: 0, bodySlot: 1, tipSlot: 1);
+
+    /// <summary>The big bullet as it flies in fire mode: the body, the tip in the band's colour and the gold base.</summary>
+    public Mesh BigFireBullet { get; } = FireBullet("BigFireBullet", baseSlot: 2, bodySlot: 0, tipSlot: 1, scale: 1.15f);
+
     /// <summary>The rim of a hole on the cylinder's face, facing the camera: slot 0 the level ring, slot 1 the dark inside.</summary>
     public Mesh HoleRim { get; } = ProceduralMeshes.Combine(
         "HoleRim",
@@ -52,5 +61,26 @@ public sealed class Models
         MeshPart.Place(ProceduralMeshes.Box(new Vector3(BladeLength * 0.88f, 0.025f, 0.045f)), 1, new Vector3(BladeLength * 0.52f, -0.06f, 0f)),
         MeshPart.Place(ProceduralMeshes.Cylinder(0.14f, 0.09f, 16), 2, Vector3.Zero, new Vector3(90f, 0f, 0f)));
 
+    /// <summary>Sides of a bullet in flight: it is small and fast, and the software renderer pays for each triangle.</summary>
+    public const int FireBulletSides = 5;
+
     public static Mesh Box(Vector3 size) => ProceduralMeshes.RoundedBox(size, MathF.Min(0.04f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f));
+
+    /// <summary>A flat base, a straight body and a cone for the tip, each part in its own slot.</summary>
+    private static Mesh FireBullet(string name, int baseSlot, int bodySlot, int tipSlot, float scale = 1f)
+    {
+        float radius = BulletLooks.ModelRadius * scale;
+        float length = BulletLooks.ModelLength * scale;
+        float y0 = -length * 0.5f;
+        float y1 = (length * 0.5f) - (radius * 1.6f);
+        var slope = new Vector2(length * 0.5f - y1, radius);
+        var bottom = new LatheProfile().Disc(0f, radius, y0, up: false).Build(name + " base", FireBulletSides);
+        var body = new LatheProfile().Wall(radius, y0, y1, outward: true).Build(name + " body", FireBulletSides);
+        var tip = new LatheProfile().Run().Point(radius, y1, slope).Point(0f, length * 0.5f, slope).Build(name + " tip", FireBulletSides);
+        return ProceduralMeshes.Combine(
+            name,
+            MeshPart.Place(bottom, baseSlot, Vector3.Zero),
+            MeshPart.Place(body, bodySlot, Vector3.Zero),
+            MeshPart.Place(tip, tipSlot, Vector3.Zero));
+    }
 }

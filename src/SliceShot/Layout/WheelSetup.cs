@@ -54,6 +54,7 @@ public static class WheelSetup
             mainCamera = productionCamera,
             listColors = [.. BulletLooks.LevelColours],
             meshBulletsLevel = [models.NormalBullet, models.BigBullet],
+            meshBulletsFire = [models.NormalFireBullet, models.BigFireBullet],
             trailRendererWind = wind,
         });
     }

@@ -36,7 +36,7 @@ public sealed class BalanceController : Manager<BalanceController>
     {
         if (balanceText != null)
         {
-            balanceText.Text = string.Format("{0}$", moneyToK(balance));
+            MoneyText.Show(balanceText, balance, MoneyFormat.FixedDecimal);
         }
     }
 

@@ -11,9 +11,10 @@ public sealed partial class KnifeController
     {
         var renderer = objBullet.GetComponent<MeshRenderer>();
         bool big = lvl > lvlChangeBullet;
-        if (renderer != null && meshBulletsLevel.Count > 0)
+        var meshes = isScene2 && meshBulletsFire.Count > 0 ? meshBulletsFire : meshBulletsLevel;
+        if (renderer != null && meshes.Count > 0)
         {
-            renderer.Mesh = big ? meshBulletsLevel[^1] : meshBulletsLevel[0];
+            renderer.Mesh = big ? meshes[^1] : meshes[0];
         }
 
         objBullet.Transform.LocalScale = (big, isScene2) switch

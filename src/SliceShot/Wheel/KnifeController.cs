@@ -19,6 +19,9 @@ public sealed partial class KnifeController : Manager<KnifeController>
     public Camera? mainCamera;
     public List<Color> listColors = [];
     public List<Mesh> meshBulletsLevel = [];
+
+    /// <summary>The same two models with fewer triangles, for bullets in fire mode; the wheel's own serve when it is empty.</summary>
+    public List<Mesh> meshBulletsFire = [];
     public TrailEffect? trailRendererWind;
     public int incomeLevel;
     public int expandZoneLevel;

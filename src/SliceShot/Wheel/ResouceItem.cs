@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SliceShot.Fire;
 using SliceShot.Platform.Physics;
@@ -87,7 +88,10 @@ public sealed class ResouceItem : Manager<ResouceItem>
 
         if (countBulletText != null)
         {
-            countBulletText.Text = string.Format("{0} / {1}", shown, maxCountBullet);
+            // Rewritten with every shot: written into a buffer of the text's own, not a new string.
+            Span<char> text = stackalloc char[32];
+            text.TryWrite(CultureInfo.CurrentCulture, $"{shown} / {maxCountBullet}", out int n);
+            countBulletText.SetText(text[..n]);
         }
     }
 

@@ -5,7 +5,7 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Feedback;
 
-/// <summary>The money text, the used-gate flash and the weapon sparkles: made for one use, removed after a fixed time.</summary>
+/// <summary>The used-gate flash and the weapon sparkles: made for one use, removed after a fixed time.</summary>
 public class OneUseEffectsTests
 {
     public enum Sparkle
@@ -15,51 +15,6 @@ public class OneUseEffectsTests
     }
 
     private readonly SpawnerFixture f = new();
-
-    private WorldText SpawnText(string text, Vector3 pos)
-    {
-        f.Spawner.SpawnText(text, pos);
-        return Assert.Single(f.SpawnParent.Transform.Children).Owner.GetComponent<WorldText>()!;
-    }
-
-    [Fact]
-    public void The_money_text_starts_one_nearer_than_its_box_upright_and_reads_as_given()
-    {
-        var label = SpawnText("1.5K$", new Vector3(2f, 0.6f, 14f));
-
-        Assert.NotSame(f.TextTemplate, label);
-        Assert.Equal("1.5K$", label.Text);
-        Assert.Equal(new Vector3(2f, 0.6f, 13f), label.Transform.LocalPosition);
-        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, label.Transform.Rotation)) > 0.99999f);
-        Assert.Equal("", f.TextTemplate.Text);
-    }
-
-    [Fact]
-    public void The_money_text_dips_then_rises_five_in_a_third_of_a_second_and_grows_by_a_quarter()
-    {
-        var label = SpawnText("40$", new Vector3(0f, 1f, 10f));
-        var t = label.Transform;
-
-        f.T.Step(6);
-        Assert.True(t.LocalPosition.Y < 1f, $"the rise starts by backing down, got y = {t.LocalPosition.Y}");
-        Assert.True(t.LocalScale.X is > 1f and < 1.25f);
-
-        f.T.Step(10);
-        Assert.Equal(new Vector3(1.25f), t.LocalScale);
-
-        f.T.Step(6);
-        Assert.Equal(6f, t.LocalPosition.Y, 4);
-        Assert.Equal(0f, t.LocalPosition.X);
-        Assert.Equal(9f, t.LocalPosition.Z);
-    }
-
-    [Fact]
-    public void The_money_text_is_removed_three_quarters_of_a_second_after_it_was_made()
-    {
-        var label = SpawnText("7$", Vector3.Zero);
-
-        AssertRemovedAfter(label.Owner, 0.75f);
-    }
 
     [Fact]
     public void The_gate_flash_keeps_its_templates_turn_shows_seven_times_its_size_and_goes_after_three_seconds()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Layout;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
 
@@ -41,6 +42,7 @@ public class FireModeSceneTests
         Run(game, 1f / 60f);
 
         var bullet = Assert.Single(game.Weapon.Transform.Parent!.Children, c => c.Owner.CompareTag("Bullet")).Owner;
+        Assert.Same(game.Wheel.meshBulletsFire[0], bullet.GetComponent<MeshRenderer>()!.Mesh);
         float z0 = bullet.Transform.Position.Z;
         Run(game, 1f / 60f);
         float step = bullet.Transform.Position.Z - z0;
@@ -57,6 +59,21 @@ public class FireModeSceneTests
         Assert.Equal(0, game.Store.Count);
         Assert.Equal(WeaponSetup.WeaponStart, game.Weapon.Transform.LocalPosition);
         Assert.False(game.FireHud.BulletEmpty.ActiveSelf);
+    }
+
+    [Fact]
+    public void Bullets_in_flight_are_light_models_with_the_colour_slots_of_the_wheels_own()
+    {
+        var models = new Models();
+
+        foreach (var (fire, wheel) in (ReadOnlySpan<(Mesh, Mesh)>)[(models.NormalFireBullet, models.NormalBullet), (models.BigFireBullet, models.BigBullet)])
+        {
+            // A thousand in the air must stay within the software renderer's budget.
+            Assert.InRange(fire.TriangleCount, 1, 20);
+            Assert.Equal(wheel.SubMeshCount, fire.SubMeshCount);
+            Assert.All(Enumerable.Range(0, fire.SubMeshCount), slot => Assert.True(fire.GetSubMesh(slot).TriangleCount > 0));
+            Assert.Equal(wheel.Bounds.Size.Y, fire.Bounds.Size.Y, 2);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SliceShot.Platform.Ui;
 using SliceShot.State;
 
 namespace SliceShot.Tests.State;
@@ -47,5 +48,39 @@ public class MoneyTextTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(999)]
+    [InlineData(-20)]
+    [InlineData(1050)]
+    [InlineData(12345)]
+    [InlineData(int.MaxValue)]
+    public void A_text_shown_in_place_reads_as_the_formatted_amount_with_its_sign(int value)
+    {
+        var text = new UiText();
+
+        foreach (var format in (MoneyFormat[])[MoneyFormat.FixedDecimal, MoneyFormat.Short])
+        {
+            MoneyText.Show(text, value, format);
+            Assert.Equal(MoneyText.Format(value, format) + "$", text.Text);
+        }
+    }
+
+    [Fact]
+    public void A_wallet_that_changes_with_every_box_shows_each_amount_without_garbage()
+    {
+        var text = new UiText();
+        MoneyText.Show(text, 2_147_483_000, MoneyFormat.FixedDecimal);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 900; value < 1_000_000; value += 997)
+        {
+            MoneyText.Show(text, value, MoneyFormat.FixedDecimal);
+            MoneyText.Show(text, value, MoneyFormat.Short);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

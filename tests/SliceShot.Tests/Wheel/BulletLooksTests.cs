@@ -30,6 +30,24 @@ public class BulletLooksTests
     }
 
     [Theory]
+    [InlineData(3, false)]
+    [InlineData(11, true)]
+    public void In_fire_mode_a_bullet_takes_the_light_model_of_its_size_and_on_the_wheel_the_full_one(int level, bool big)
+    {
+        var normalFire = ProceduralMeshes.Bullet(0.1f, 0.3f, 4);
+        var bigFire = ProceduralMeshes.Bullet(0.1f, 0.3f, 5);
+        f.Wheel.meshBulletsFire = [normalFire, bigFire];
+        var bullet = f.Hole(0).prefabBullet!;
+        var renderer = bullet.GetComponent<MeshRenderer>()!;
+
+        f.Wheel.SetMeshLevelBullet(bullet, level, true);
+        Assert.Same(big ? bigFire : normalFire, renderer.Mesh);
+
+        f.Wheel.SetMeshLevelBullet(bullet, level, false);
+        Assert.Same(big ? f.BigMesh : f.NormalMesh, renderer.Mesh);
+    }
+
+    [Theory]
     [InlineData(4, false, false)]
     [InlineData(5, true, false)]
     [InlineData(10, true, false)]

@@ -118,6 +118,25 @@ public class ResouceItemTests
     }
 
     [Fact]
+    public void Firing_the_store_empty_recounts_it_without_garbage()
+    {
+        var f = new WheelFixture(withStore: true);
+        f.T.Step();
+        for (int i = 0; i < 10; i++)
+        {
+            f.Arrive();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        while (f.StoreBox!.ExportBullet() != null)
+        {
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("0 / 10", f.CountText!.Text);
+    }
+
+    [Fact]
     public void With_the_second_weapon_each_stored_bullet_counts_twice()
     {
         var f = new WheelFixture(withStore: true);

@@ -130,7 +130,7 @@ internal sealed class UiPass(TextFont font)
 
     private void DrawText(UiText text, UiDrawItem item, Matrix3x2 map, EngineColor color)
     {
-        if (text.Text.Length == 0)
+        if (text.Content.Length == 0)
         {
             return;
         }
@@ -139,7 +139,7 @@ internal sealed class UiPass(TextFont font)
         var max = item.Frame.Max;
         float unitPixels = item.PixelsPerUnit.Y;
         float fontSize = text.FontSize;
-        var content = text.Text.AsSpan();
+        var content = text.Content;
         if (text.Wrap)
         {
             var fitted = Wrapped(text, max - min, unitPixels);
