@@ -11,6 +11,7 @@ internal static class PathOptions
         Folder("--data-dir", options.DataDir)
         ?? FileToRead("--input", options.InputFile)
         ?? FileToWrite("--report", options.ReportFile)
+        ?? FileToWrite("--record", options.RecordFile)
         ?? FileToWrite("--screenshot", options.Screenshot)
         ?? (options.Screenshot is string shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? $"--screenshot saves a PNG: give a name that ends in .png, not '{shot}'"
@@ -23,6 +24,7 @@ internal static class PathOptions
     public static string? Prepare(HostOptions options) =>
         CreateFolder("--data-dir", options.DataDir)
         ?? TryWrite("--report", options.ReportFile)
+        ?? TryWrite("--record", options.RecordFile)
         ?? TryWrite("--screenshot", options.Screenshot);
 
     private static string? Folder(string option, string path) =>

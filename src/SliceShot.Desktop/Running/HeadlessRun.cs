@@ -16,10 +16,13 @@ internal static class HeadlessRun
         // As in the window, the engine's screen is the 9:16 frame that fits the size asked for.
         var screen = FrameLayout.Fit(options.Width, options.Height).Size;
         var host = new HeadlessHost(run.Services, createScene, screen, script);
-        host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep());
+        using var recorder = SessionRecording.Start(options, run.Seed, screen, log);
+        host.Recorder = recorder;
+        host.Run(options.Limit(script).AtFixedStep());
 
         log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time.");
+        bool recorded = SessionRecording.Finish(recorder, host.FrameCount, options, log);
         bool reported = options.ReportFile == null || RunReport.Write(options.ReportFile, RunReport.Build(host.Scene, "headless", run.Seed), log);
-        return reported ? 0 : CommandLine.Failed;
+        return reported && recorded ? 0 : CommandLine.Failed;
     }
 }

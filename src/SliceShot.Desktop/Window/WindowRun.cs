@@ -85,8 +85,10 @@ internal static class WindowRun
         scene.Input.SetScreenSize(frame.Size);
         var scripted = script != null ? new ScriptedInput(script) : null;
         var mouse = new WindowInput();
-        // A scripted run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
-        var limit = scripted != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
+        using var recorder = SessionRecording.Start(options, run.Seed, frame.Size, log);
+        // A scripted or recorded run steps 1/60 s a frame, so that it replays the same, and its seconds are a count of frames.
+        bool fixedStep = scripted != null || recorder != null;
+        var limit = fixedStep ? options.Limit(script).AtFixedStep() : options.Limit(script);
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;
@@ -104,7 +106,7 @@ internal static class WindowRun
             scene.Input.SetScreenSize(frame.Size);
             if (scripted != null)
             {
-                scripted.Apply(scene.Input, scene.Clock.RealTime);
+                scripted.Apply(scene.Input, scene.Clock.FrameCount);
                 WindowInput.ReadKeys(scene.Input);
             }
             else
@@ -117,7 +119,8 @@ internal static class WindowRun
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            scene.Step(scripted != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            recorder?.Capture(scene.Input, scene.Clock.FrameCount);
+            scene.Step(fixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             sound.Update();
             closing = limit.IsReachedBy(scene.Clock) || Raylib.WindowShouldClose();
 
@@ -137,6 +140,7 @@ internal static class WindowRun
             Raylib.EndDrawing();
         }
 
+        delivered &= SessionRecording.Finish(recorder, scene.Clock.FrameCount, options, log);
         double seconds = clock.Elapsed.TotalSeconds;
         log.Info($"Window run done: {scene.Clock.FrameCount} frames in {seconds:0.00} s; last frame {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");
         if (options.ReportFile != null)
