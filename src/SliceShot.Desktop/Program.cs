@@ -64,6 +64,11 @@ public static class Program
             }
         }
 
+        if (options.Headless && options.Limit(script).IsEndless)
+        {
+            return Refuse(log, error, HostOptions.NoEnd);
+        }
+
         var createScene = prepare(options, log);
         if (createScene == null)
         {

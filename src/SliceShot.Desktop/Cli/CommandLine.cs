@@ -100,6 +100,8 @@ internal sealed class CommandLine
 
     private readonly Option<string?> balance = AutoplayOptions.Balance();
 
+    private readonly Option<string?> record = RecordOption.Create();
+
     private readonly RootCommand root;
 
     private CommandLine()
@@ -108,6 +110,7 @@ internal sealed class CommandLine
         {
             dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels, autoplay, balance,
         };
+        root.Options.Add(record);
         root.SetAction(_ => 0);
     }
 
@@ -167,6 +170,7 @@ internal sealed class CommandLine
             Seconds = result.GetValue(seconds),
             Screenshot = result.GetValue(screenshot),
             InputFile = result.GetValue(input),
+            RecordFile = result.GetValue(record),
             Seed = result.GetValue(seed),
             ReportFile = result.GetValue(report),
             AbSpeed = result.GetValue(abSpeed) is { } speed ? speed == "on" : null,
@@ -179,9 +183,10 @@ internal sealed class CommandLine
             return (null, path);
         }
 
-        if (options.Headless && options.Frames == null && options.Seconds == null)
+        // A recording ends where its session ended; whether the --input script has that end is seen once it is read.
+        if (options.Headless && !options.HasLimit && options.InputFile == null)
         {
-            return (null, "--headless needs --frames or --seconds, or it would never end");
+            return (null, HostOptions.NoEnd);
         }
 
         if (options.Headless && (options.Screenshot != null || options.Fullscreen))

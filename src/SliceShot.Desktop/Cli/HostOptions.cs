@@ -1,3 +1,5 @@
+using SliceShot.Platform.Hosting;
+
 namespace SliceShot.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -6,6 +8,8 @@ internal sealed record HostOptions
     public const int DefaultWidth = 540;
 
     public const int DefaultHeight = 960;
+
+    public const string NoEnd = "--headless needs --frames or --seconds (or an --input script with an end line, as recordings have), or it would never end";
 
     /// <summary>Where the save, the log, screenshots and analytics go.</summary>
     public required string DataDir { get; init; }
@@ -27,6 +31,9 @@ internal sealed record HostOptions
 
     public string? InputFile { get; init; }
 
+    /// <summary>Where the session's seed and input are written as a script that plays it again.</summary>
+    public string? RecordFile { get; init; }
+
     public int? Seed { get; init; }
 
     public string? ReportFile { get; init; }
@@ -42,4 +49,10 @@ internal sealed record HostOptions
 
     /// <summary>With <see cref="Autoplay"/>: the CSV of one row per completed level, with its chart beside it.</summary>
     public string? BalanceFile { get; init; }
+
+    public bool HasLimit => Frames != null || Seconds != null;
+
+    /// <summary>When the run ends: at --frames or --seconds, or else where the script's session ended; endless without either.</summary>
+    public RunLimit Limit(InputScript? script) =>
+        !HasLimit && script?.End is double end ? new RunLimit(InputScript.FrameOf(end), null) : new RunLimit(Frames, Seconds);
 }

@@ -11,6 +11,7 @@ internal static class PathOptions
         Folder("--data-dir", options.DataDir)
         ?? FileToRead("--input", options.InputFile)
         ?? FileToWrite("--report", options.ReportFile)
+        ?? FileToWrite("--record", options.RecordFile)
         ?? FileToWrite("--screenshot", options.Screenshot)
         ?? FileToWrite("--balance", options.BalanceFile)
         ?? (options.Screenshot is string shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
@@ -24,6 +25,7 @@ internal static class PathOptions
     public static string? Prepare(HostOptions options) =>
         CreateFolder("--data-dir", options.DataDir)
         ?? TryWrite("--report", options.ReportFile)
+        ?? TryWrite("--record", options.RecordFile)
         ?? TryWrite("--screenshot", options.Screenshot)
         ?? TryWrite("--balance", options.BalanceFile)
         ?? TryWrite("--balance", options.BalanceFile == null ? null : AutoplayOptions.ChartPath(options.BalanceFile));

@@ -18,13 +18,16 @@ internal static class HeadlessRun
         var screen = FrameLayout.Fit(options.Width, options.Height).Size;
         var input = RunInput.For(options, script, run.Seed) ?? (_ => new ScriptedInput(InputScript.Empty));
         var host = new HeadlessHost(run.Services, createScene, screen, input);
+        using var recorder = SessionRecording.Start(options, run.Seed, screen, log);
+        host.Recorder = recorder;
         var balance = options.BalanceFile != null ? new BalanceLog(host.Scene) : null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        host.Run(new RunLimit(options.Frames, options.Seconds).AtFixedStep(), balance == null ? null : balance.Observe);
+        host.Run(options.Limit(script).AtFixedStep(), balance == null ? null : balance.Observe);
 
         log.Info($"Headless run done: {host.FrameCount} frames, {host.Scene.Clock.GameTime:0.###} s of game time in {clock.Elapsed.TotalSeconds:0.00} s.");
+        bool recorded = SessionRecording.Finish(recorder, host.FrameCount, options, log);
         bool reported = options.ReportFile == null || RunReport.Write(options.ReportFile, RunReport.Build(host.Scene, "headless", run.Seed), log);
         bool balanced = balance == null || BalanceReport.Write(options.BalanceFile!, balance.Rows, run.Seed, log);
-        return reported && balanced ? 0 : CommandLine.Failed;
+        return reported && recorded && balanced ? 0 : CommandLine.Failed;
     }
 }

@@ -80,21 +80,23 @@ internal static class WindowRun
 
             var scene = createScene(run.Services);
             var fed = RunInput.For(options, script, run.Seed)?.Invoke(scene);
-            exitCode = Loop(options, log, fed, scene, drawer, screenshots, sound, run);
+            exitCode = Loop(options, log, script, fed, scene, drawer, screenshots, sound, run);
         }
 
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private static int Loop(HostOptions options, ILog log, IFrameInput? fed, Scene scene, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
+    private static int Loop(HostOptions options, ILog log, InputScript? script, IFrameInput? fed, Scene scene, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound, RunServices run)
     {
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
         var mouse = new WindowInput();
         var balance = options.BalanceFile != null ? new BalanceLog(scene) : null;
-        // A fed run steps 1/60 s a frame, so its seconds are a count of frames, as without a window.
-        var limit = fed != null ? new RunLimit(options.Frames, options.Seconds).AtFixedStep() : new RunLimit(options.Frames, options.Seconds);
+        using var recorder = SessionRecording.Start(options, run.Seed, frame.Size, log);
+        // A fed or recorded run steps 1/60 s a frame, so that it replays the same, and its seconds are a count of frames.
+        bool fixedStep = fed != null || recorder != null;
+        var limit = fixedStep ? options.Limit(script).AtFixedStep() : options.Limit(script);
         var clock = Stopwatch.StartNew();
         int frameRate = TargetFps;
         bool closing = false;
@@ -112,7 +114,7 @@ internal static class WindowRun
             scene.Input.SetScreenSize(frame.Size);
             if (fed != null)
             {
-                fed.Apply(scene.Input, scene.Clock.RealTime);
+                fed.Apply(scene.Input, scene.Clock.FrameCount);
                 WindowInput.ReadKeys(scene.Input);
             }
             else
@@ -125,7 +127,8 @@ internal static class WindowRun
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            scene.Step(fed != null ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            recorder?.Capture(scene.Input, scene.Clock.FrameCount);
+            scene.Step(fixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             balance?.Observe();
             sound.Update();
             closing = limit.IsReachedBy(scene.Clock) || Raylib.WindowShouldClose();
@@ -146,6 +149,7 @@ internal static class WindowRun
             Raylib.EndDrawing();
         }
 
+        delivered &= SessionRecording.Finish(recorder, scene.Clock.FrameCount, options, log);
         double seconds = clock.Elapsed.TotalSeconds;
         log.Info($"Window run done: {scene.Clock.FrameCount} frames in {seconds:0.00} s; last frame {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");
         if (options.ReportFile != null)

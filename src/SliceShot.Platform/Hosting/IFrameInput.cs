@@ -8,6 +8,6 @@ namespace SliceShot.Platform.Hosting;
 /// </summary>
 public interface IFrameInput
 {
-    /// <param name="time">The scene's real time, in seconds from its start, at the frame about to run.</param>
-    void Apply(InputState input, double time);
+    /// <param name="frame">The frame about to run, counted from 0 at 60 frames a second.</param>
+    void Apply(InputState input, int frame);
 }

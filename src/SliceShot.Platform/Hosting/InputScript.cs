@@ -8,10 +8,11 @@ namespace SliceShot.Platform.Hosting;
 
 /// <summary>
 /// Scripted input, one event a line: "SECONDS down X Y", "SECONDS move X Y", "SECONDS up" or
-/// "SECONDS key NAME", times rising, coordinates in pixels of the frame from its top-left corner.
-/// Blank lines and lines starting with # are skipped. A script is read as a stream, a line at a time, with
-/// bounds on its length and on each line's, so that no file (a device that never ends, random bytes) can
-/// fill the memory or the terminal.
+/// "SECONDS key NAME", times rising, coordinates in pixels of the frame from its top-left corner. A last line
+/// "SECONDS end" (recordings have one) says where the session ended. Blank lines and lines starting with # are
+/// skipped. An event lands on the frame that starts at its time or just after it, at 60 frames a second.
+/// A script is read as a stream, a line at a time, with bounds on its length and on each line's, so that no
+/// file (a device that never ends, random bytes) can fill the memory or the terminal.
 /// </summary>
 public sealed class InputScript
 {
@@ -23,15 +24,36 @@ public sealed class InputScript
     /// <summary>How much of a bad line a message quotes.</summary>
     public const int QuotedLength = LogText.QuoteLength;
 
-    private static readonly string Forms = "'SECONDS down X Y', 'SECONDS move X Y', 'SECONDS up' or 'SECONDS key NAME'";
+    private static readonly string Forms = "'SECONDS down X Y', 'SECONDS move X Y', 'SECONDS up', 'SECONDS key NAME' or 'SECONDS end'";
+
+    /// <summary>
+    /// How far past a frame's start a time may lie and still land on that frame, in frames: times written to six
+    /// decimals (as recordings write them) land on the frame they were written for.
+    /// </summary>
+    private const double FrameSlack = 0.001;
 
     private readonly InputEvent[] events;
 
-    private InputScript(InputEvent[] events) => this.events = events;
+    private InputScript(InputEvent[] events, double? end)
+    {
+        this.events = events;
+        End = end;
+    }
 
-    public static InputScript Empty { get; } = new([]);
+    public static InputScript Empty { get; } = new([], null);
 
     public IReadOnlyList<InputEvent> Events => events;
+
+    /// <summary>The time of the end line: where the recorded session ended; null when the script has none.</summary>
+    public double? End { get; }
+
+    /// <summary>The frame an event at <paramref name="seconds"/> lands on: the first that starts at that time or after it.</summary>
+    public static int FrameOf(double seconds) =>
+        (int)Math.Clamp(Math.Ceiling((seconds * HeadlessHost.FramesPerSecond) - FrameSlack), 0, int.MaxValue);
+
+    /// <summary>The start of frame <paramref name="frame"/> as a script writes it: seconds to six decimals, which land back on that frame.</summary>
+    public static string TimeOf(int frame) =>
+        ((double)frame / HeadlessHost.FramesPerSecond).ToString("0.######", CultureInfo.InvariantCulture);
 
     public static InputScript Load(string path)
     {
@@ -48,6 +70,7 @@ public sealed class InputScript
         var buffer = new StringBuilder();
         long length = 0;
         double last = 0;
+        double? end = null;
         for (int number = 1; NextLine(reader, buffer, ref length, maxLength, number, source) is string text; number++)
         {
             var line = text.Trim();
@@ -56,17 +79,29 @@ public sealed class InputScript
                 continue;
             }
 
-            var e = ParseLine(line, number, source);
+            if (end != null)
+            {
+                throw Fault(source, number, "nothing may follow the end line", line);
+            }
+
+            var (e, isEnd) = ParseLine(line, number, source);
             if (e.Time < last)
             {
                 throw Fault(source, number, $"time {Format(e.Time)} comes before the previous event's {Format(last)}", line);
             }
 
             last = e.Time;
-            list.Add(e);
+            if (isEnd)
+            {
+                end = e.Time;
+            }
+            else
+            {
+                list.Add(e);
+            }
         }
 
-        return new InputScript([.. list]);
+        return new InputScript([.. list], end);
     }
 
     /// <summary>The next line without its end, or null at the end of the text.</summary>
@@ -96,7 +131,8 @@ public sealed class InputScript
         return line.Length > 0 ? line.ToString() : null;
     }
 
-    private static InputEvent ParseLine(string line, int number, string source)
+    /// <summary>The event of a line, or the end line's time with <c>IsEnd</c>.</summary>
+    private static (InputEvent Event, bool IsEnd) ParseLine(string line, int number, string source)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2)
@@ -124,14 +160,21 @@ public sealed class InputScript
                     throw Fault(source, number, $"'{Word(parts[2] + " " + parts[3])}' are not pixel coordinates", line);
                 }
 
-                return new InputEvent(time, verb == "down" ? InputAction.Down : InputAction.Move, new Vector2((float)x, (float)y), Key.None, number);
+                return (new InputEvent(time, verb == "down" ? InputAction.Down : InputAction.Move, new Vector2((float)x, (float)y), Key.None, number), false);
             case "up":
                 if (parts.Length != 2)
                 {
                     throw Fault(source, number, "'up' takes nothing after it", line);
                 }
 
-                return new InputEvent(time, InputAction.Up, default, Key.None, number);
+                return (new InputEvent(time, InputAction.Up, default, Key.None, number), false);
+            case "end":
+                if (parts.Length != 2)
+                {
+                    throw Fault(source, number, "'end' takes nothing after it", line);
+                }
+
+                return (new InputEvent(time, default, default, Key.None, number), true);
             case "key":
                 if (parts.Length != 3)
                 {
@@ -144,7 +187,7 @@ public sealed class InputScript
                     throw Fault(source, number, $"'{Word(parts[2])}' is not a key (known: {known})", line);
                 }
 
-                return new InputEvent(time, InputAction.Key, default, key, number);
+                return (new InputEvent(time, InputAction.Key, default, key, number), false);
             default:
                 throw Fault(source, number, $"'{Word(parts[1])}' is not an action; expected {Forms}", line);
         }

@@ -10,14 +10,15 @@ public sealed class ScriptedInput(InputScript script) : IFrameInput
     public bool IsDone => next >= script.Events.Count;
 
     /// <summary>
-    /// Applies every event due by <paramref name="time"/> seconds. At most one press or release lands in a
-    /// frame, so that a quick tap (down and up between two frames) is still seen as a press and then a release.
+    /// Applies every event due by the start of frame <paramref name="frame"/> (counted from 0, at 60 frames a
+    /// second). At most one press or release lands in a frame, so that a quick tap (down and up between two
+    /// frames) is still seen as a press and then a release.
     /// </summary>
-    public void Apply(InputState input, double time)
+    public void Apply(InputState input, int frame)
     {
         bool pressOrRelease = false;
         var events = script.Events;
-        while (next < events.Count && events[next].Time <= time + 1e-9)
+        while (next < events.Count && InputScript.FrameOf(events[next].Time) <= frame)
         {
             var e = events[next];
             bool edge = e.Action is InputAction.Down or InputAction.Up;

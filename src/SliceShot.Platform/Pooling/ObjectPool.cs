@@ -67,6 +67,9 @@ public sealed class ObjectPool<T> where T : class
     /// <summary>Objects this pool made that are neither discarded nor dropped.</summary>
     public int Total => Active + Idle;
 
+    /// <summary>Whether the object is handed out and not returned yet: the pool does not own it.</summary>
+    public bool IsTaken(T item) => taken.Contains(item);
+
     public T Take()
     {
         while (idle.Count > 0)

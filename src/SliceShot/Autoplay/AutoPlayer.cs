@@ -52,8 +52,9 @@ public sealed class AutoPlayer(Scene scene, IRandom random) : IFrameInput
     /// <summary>Taps made so far, on buttons and on keys.</summary>
     public int Taps { get; private set; }
 
-    public void Apply(InputState input, double time)
+    public void Apply(InputState input, int frame)
     {
+        double time = frame / (double)HeadlessHost.FramesPerSecond;
         if (hand.FinishTap(input))
         {
             return;

@@ -5,6 +5,9 @@ namespace SliceShot.State;
 /// <summary>The wallet: one money balance, shown on screen and saved after every change.</summary>
 public sealed class BalanceController : Manager<BalanceController>
 {
+    /// <summary>What a new game's wallet holds, before anything is saved.</summary>
+    public const int StartingBalance = 40;
+
     public UiText? balanceText;
     public int balance;
 
@@ -48,7 +51,7 @@ public sealed class BalanceController : Manager<BalanceController>
 
     protected override void OnStarted()
     {
-        balance = Store.GetInt(Tags.Balance, 40);
+        balance = Store.GetInt(Tags.Balance, StartingBalance);
         UpdateUIBalance();
         Shop.ShopController.Instance?.UpdateUIAllCells();
     }

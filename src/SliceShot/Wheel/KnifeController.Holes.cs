@@ -59,12 +59,16 @@ public sealed partial class KnifeController
         OnSaveData();
     }
 
+    /// <summary>Saves the holes' levels; a hole being merged away is saved as gone already, as a restart should find it.</summary>
     public void OnSaveData()
     {
         listSaveHoles = new List<int>(listItemHole.Count);
         foreach (var h in listItemHole)
         {
-            listSaveHoles.Add(h.level);
+            if (h.id >= 0)
+            {
+                listSaveHoles.Add(h.level);
+            }
         }
 
         Store.SetString(Tags.SaveHole, JsonHelper.ToJson(listSaveHoles));
@@ -88,10 +92,14 @@ public sealed partial class KnifeController
         CheckAndIncreaseMinLevelBullet();
     }
 
-    /// <summary>Raises every hole below the zone's start level to it; saved with the next change.</summary>
+    /// <summary>
+    /// Raises every hole below the zone's start level to it, and saves them: a start does not raise them again, so a
+    /// game closed before the next change would come back with the bullets the player had seen rise.
+    /// </summary>
     public void CheckAndIncreaseMinLevelBullet()
     {
         int m = ShopPrice.GetStartIdLevelBullet(expandZoneLevel);
+        bool raised = false;
         foreach (var h in listItemHole)
         {
             if (h.level >= m)
@@ -99,6 +107,7 @@ public sealed partial class KnifeController
                 continue;
             }
 
+            raised = true;
             h.level = m;
             if (h.prefabBullet != null)
             {
@@ -107,6 +116,11 @@ public sealed partial class KnifeController
                 // The id is the index, except for a hole being merged away, whose bullet the blade must keep passing by.
                 h.prefabBullet.GetComponent<BulletController>()?.SetLevel(m, h.id);
             }
+        }
+
+        if (raised)
+        {
+            OnSaveData();
         }
     }
 

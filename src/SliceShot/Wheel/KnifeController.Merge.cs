@@ -57,6 +57,9 @@ public sealed partial class KnifeController
         second.id = -1;
         second.prefabBullet?.GetComponent<BulletController>()?.SetIdHole(-1);
 
+        // The merge is paid for now: a game closed while it animates must find it done.
+        OnSaveData();
+
         second.holeItem.Transform.MoveLocalY(first.holeItem.Transform.LocalPosition.Y, MergeSinkSeconds).SetDelay(MergeSinkDelay);
         second.item.Transform.RotateLocalTo(Euler.FromQuaternion(first.item.Transform.LocalRotation), MergeTurnSeconds)
             .SetEase(Ease.InBack)

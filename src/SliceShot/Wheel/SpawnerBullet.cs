@@ -10,8 +10,10 @@ namespace SliceShot.Wheel;
 /// <summary>The one source of bullet objects: every bullet is taken from this pool and goes back to it.</summary>
 public sealed class SpawnerBullet : Manager<SpawnerBullet>
 {
+    /// <summary>The most idle bullets the pool keeps; a return past it discards the bullet.</summary>
+    public const int MostIdle = 500;
+
     private const int InitialCapacity = 100;
-    private const int MostIdle = 500;
 
     public SceneObject? prefabBullet;
     public Vector3 tempPos;
@@ -20,6 +22,9 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
     public int ActiveCount => _poolOres?.Active ?? 0;
 
     public int IdleCount => _poolOres?.Idle ?? 0;
+
+    /// <summary>Whether the bullet is out of the pool: a hole, the store or the scene owns it, not the pool.</summary>
+    public bool IsTaken(SceneObject bullet) => _poolOres?.IsTaken(bullet) == true;
 
     /// <summary>A pooled bullet in its template's colours, gravity off, at rest, tagged "Bullet"; none when no bullet can be had.</summary>
     public SceneObject? SpawnBullet(int level)

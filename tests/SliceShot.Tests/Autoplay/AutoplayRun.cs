@@ -56,6 +56,6 @@ internal sealed class AutoplayRun
     {
         private readonly InputState elsewhere = new();
 
-        public void Apply(InputState input, double time) => player.Apply(elsewhere, time);
+        public void Apply(InputState input, int frame) => player.Apply(elsewhere, frame);
     }
 }

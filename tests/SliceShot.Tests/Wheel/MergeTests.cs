@@ -88,6 +88,21 @@ public class MergeTests
     }
 
     [Fact]
+    public void A_game_closed_while_a_merge_animates_finds_it_done_at_the_next_start()
+    {
+        var f = Started(3, 2, 2, 0);
+
+        f.Wheel.MergeHole();
+        f.T.Step();
+
+        Assert.True(f.Wheel.isAnimMerge);
+        Assert.Equal("{\"Items\":[3,3,0]}", f.T.Store.GetString("SaveHole", ""));
+        var restarted = new WheelFixture(f.T.Store.GetString("SaveHole", ""));
+        restarted.T.Step();
+        Assert.Equal([3, 3, 0], Levels(restarted));
+    }
+
+    [Fact]
     public void The_first_hole_rises_at_once_and_the_second_stops_being_sliced_while_its_looks_wait_for_the_end()
     {
         var f = Started(4, 4);

@@ -42,10 +42,9 @@ public class UpgradeLevelTests
     }
 
     [Fact]
-    public void A_wider_zone_raises_the_holes_below_its_start_level_and_recolours_them_without_saving()
+    public void A_wider_zone_raises_the_holes_below_its_start_level_recolours_them_and_saves_them_for_the_next_start()
     {
         var f = Started("{\"Items\":[5,1,0]}");
-        int writes = f.T.Store.WriteCount;
 
         f.Wheel.SetLevelExpandZone(6);
 
@@ -61,9 +60,15 @@ public class UpgradeLevelTests
             Assert.Equal(f.Colors[2], WheelFixture.Slot(bullet, 1).Color);
         }
 
+        // A start does not raise them again: the save must hold them raised.
+        Assert.Equal("{\"Items\":[5,2,2]}", f.T.Store.GetString("SaveHole", ""));
+        var restarted = new WheelFixture(f.T.Store.GetString("SaveHole", ""));
+        restarted.T.Step();
+        Assert.Equal([5, 2, 2], restarted.Wheel.listItemHole.Select(h => h.level));
+
+        int writes = f.T.Store.WriteCount;
+        f.Wheel.SetLevelExpandZone(6);
         Assert.Equal(writes, f.T.Store.WriteCount);
-        f.Wheel.AddHole();
-        Assert.Equal("{\"Items\":[5,2,2,2]}", f.T.Store.GetString("SaveHole", ""));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Desktop.Window;
 
@@ -53,6 +54,16 @@ internal sealed class DesktopProcess : IDisposable
         ["PULSE_SERVER"] = "unix:/nonexistent",
         ["JACK_NO_START_SERVER"] = "1",
     };
+
+    /// <summary>A save with nine holes and a fast blade, so that a held screen slices within the first seconds.</summary>
+    public static void FastWheel(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var store = new SqliteKeyValueStore(new RecordingLog(), dataDir);
+        store.SetString("SaveHole", "{\"Items\":[0,0,0,0,0,0,0,0,0]}");
+        store.SetInt("LevelCylinder", 1);
+        store.SetInt("Speed", 40);
+    }
 
     public string WriteFile(string name, string text)
     {

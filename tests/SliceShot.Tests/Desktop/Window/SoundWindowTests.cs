@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Desktop.Window;
 
@@ -19,7 +18,7 @@ public class SoundWindowTests
         Skip.If(noDisplay != null, noDisplay);
         Skip.IfNot(File.Exists(DesktopProcess.AlsaConfig), $"no {DesktopProcess.AlsaConfig}: ALSA is not installed");
         using var run = new DesktopProcess();
-        FastWheel(run.DataDir);
+        DesktopProcess.FastWheel(run.DataDir);
         var alsa = run.WriteFile("null.conf", DesktopProcess.NullDevice);
         JsonNode Play(string script, int frames)
         {
@@ -48,15 +47,5 @@ public class SoundWindowTests
         Assert.False((bool)next["settings"]!["musicPlaying"]!);
         Assert.Equal(1, (int)next["settings"]!["sound"]!);
         Assert.DoesNotContain("No audio device", run.Log);
-    }
-
-    /// <summary>Nine holes and a fast blade, so that a held screen slices within the first seconds.</summary>
-    private static void FastWheel(string dataDir)
-    {
-        Directory.CreateDirectory(dataDir);
-        using var store = new SqliteKeyValueStore(new RecordingLog(), dataDir);
-        store.SetString("SaveHole", "{\"Items\":[0,0,0,0,0,0,0,0,0]}");
-        store.SetInt("LevelCylinder", 1);
-        store.SetInt("Speed", 40);
     }
 }

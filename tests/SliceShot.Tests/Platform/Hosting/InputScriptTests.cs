@@ -38,6 +38,9 @@ public class InputScriptTests
     [InlineData("1 up now", "line 1: 'up' takes nothing after it")]
     [InlineData("2 up\n1 up", "line 2: time 1 comes before the previous event's 2")]
     [InlineData("1", "line 1: expected 'SECONDS down X Y'")]
+    [InlineData("1 end now", "line 1: 'end' takes nothing after it")]
+    [InlineData("1 end\n2 up", "line 2: nothing may follow the end line")]
+    [InlineData("2 up\n1 end", "line 2: time 1 comes before the previous event's 2")]
     public void A_bad_line_is_named_with_its_number_and_the_fault(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text, "clicks.txt"));
@@ -92,5 +95,40 @@ public class InputScriptTests
         Assert.Empty(InputScript.Read(new StringReader(text), "ok.txt", maxLength: text.Length).Events);
         var e = Assert.Throws<FormatException>(() => InputScript.Read(new StringReader(text + "1 up\n"), "big.txt", maxLength: text.Length));
         Assert.Equal($"big.txt holds more than {text.Length} characters, more than any script needs", e.Message);
+    }
+
+    [Fact]
+    public void The_end_line_gives_where_the_session_ended_and_is_no_event()
+    {
+        var script = InputScript.Parse("0.5 down 1 2\n# the last frame\n12.25 end\n\n");
+
+        Assert.Equal(12.25, script.End);
+        Assert.Equal(InputAction.Down, Assert.Single(script.Events).Action);
+        Assert.Null(InputScript.Parse("0.5 up").End);
+    }
+
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(0.001, 1)]
+    [InlineData(0.05, 3)]
+    [InlineData(0.1, 6)]
+    [InlineData(0.5, 30)]
+    [InlineData(0.51, 31)]
+    [InlineData(1e300, int.MaxValue)]
+    public void A_time_lands_on_the_first_frame_that_starts_at_it_or_after_it(double seconds, int frame) =>
+        Assert.Equal(frame, InputScript.FrameOf(seconds));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1, "0.016667")]
+    [InlineData(59, "0.983333")]
+    [InlineData(61, "1.016667")]
+    [InlineData(2_160_001, "36000.016667")]
+    [InlineData(36_288_000, "604800")]
+    [InlineData(int.MaxValue, "35791394.116667")]
+    public void A_frame_written_as_its_time_lands_back_on_that_frame_even_after_a_week(int frame, string text)
+    {
+        Assert.Equal(text, InputScript.TimeOf(frame));
+        Assert.Equal(frame, InputScript.FrameOf(double.Parse(text, System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

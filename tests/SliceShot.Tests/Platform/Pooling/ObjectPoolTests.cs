@@ -66,6 +66,23 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void An_object_is_taken_from_its_take_to_its_return_and_never_when_it_is_not_the_pools()
+    {
+        var pool = Pool(maxIdle: 0);
+        var a = pool.Take();
+        var b = pool.Take();
+        Assert.True(pool.IsTaken(a));
+
+        pool.Return(a);
+        pool.Return(b);
+
+        // Returned, and returned past the idle limit (discarded): the pool holds neither out.
+        Assert.False(pool.IsTaken(a));
+        Assert.False(pool.IsTaken(b));
+        Assert.False(pool.IsTaken(new Item(99)));
+    }
+
+    [Fact]
     public void A_second_return_of_an_idle_object_is_refused_and_logged_as_an_error()
     {
         var pool = Pool();
