@@ -26,6 +26,8 @@ internal sealed class BusyRange
 
     private const int BoxesStandEvery = 60;
 
+    private const int SpareBullets = 300;
+
     /// <summary>The bullets' levels run through these, so both models and both fire-mode sizes fly.</summary>
     private const int LowestLevel = 2;
 
@@ -72,6 +74,7 @@ internal sealed class BusyRange
         game.Game.OnStartFire();
         game.Weapon._speed = 0f;
         range.Run(60 * 60);
+        range.Spare();
         return range;
     }
 
@@ -94,6 +97,24 @@ internal sealed class BusyRange
         for (int i = 0; i < frames; i++)
         {
             Step();
+        }
+    }
+
+    /// <summary>
+    /// Puts spare bullets in the pool, so that no peak of the flight (the gates' clones come in waves) has to make new
+    /// ones while the frames are measured.
+    /// </summary>
+    private void Spare()
+    {
+        var spare = new List<SceneObject>();
+        for (int i = 0; i < SpareBullets && pool.SpawnBullet(0) is { } bullet; i++)
+        {
+            spare.Add(bullet);
+        }
+
+        foreach (var bullet in spare)
+        {
+            pool.DestroyBullet(bullet);
         }
     }
 

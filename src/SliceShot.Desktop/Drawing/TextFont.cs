@@ -6,17 +6,16 @@ namespace SliceShot.Desktop.Drawing;
 /// <summary>
 /// The bundled font, rasterised once large with mipmaps so that it stays smooth at every size, and drawn
 /// glyph by glyph so that measuring and drawing allocate nothing. Outlines are the text drawn around
-/// itself in the outline colour before the fill: four copies moved diagonally, which reach as far along
-/// both axes as along the diagonals, so that a thick outline costs four extra draws, not eight.
+/// itself in the outline colour before the fill.
 /// </summary>
 internal sealed unsafe class TextFont : IDisposable
 {
     private const int AtlasSize = 96;
 
-    /// <summary>Thin outlines go round along the axes; thick ones along the diagonals, which also cover the corners.</summary>
-    private static readonly (float X, float Y)[] AlongAxes = [(-1, 0), (1, 0), (0, -1), (0, 1)];
-
-    private static readonly (float X, float Y)[] Diagonals = [(-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f)];
+    private static readonly (float X, float Y)[] Around =
+    [
+        (-1, 0), (1, 0), (0, -1), (0, 1), (-0.7071f, -0.7071f), (0.7071f, -0.7071f), (-0.7071f, 0.7071f), (0.7071f, 0.7071f),
+    ];
 
     private Font font;
 
@@ -59,12 +58,11 @@ internal sealed unsafe class TextFont : IDisposable
     {
         if (outlineWidth > 0.25f && outline.A > 0)
         {
-            // A diagonal step of the full width on both axes keeps the outline as wide at the sides as before.
-            var around = outlineWidth > 1.5f ? Diagonals : AlongAxes;
-            float reach = outlineWidth > 1.5f ? outlineWidth * 1.4142f : outlineWidth;
-            foreach (var (x, y) in around)
+            int directions = outlineWidth > 1.5f ? 8 : 4;
+            for (int i = 0; i < directions; i++)
             {
-                DrawLine(text, topLeft + (new Vector2(x, y) * reach), size, outline);
+                var offset = new Vector2(Around[i].X, Around[i].Y) * outlineWidth;
+                DrawLine(text, topLeft + offset, size, outline);
             }
         }
 

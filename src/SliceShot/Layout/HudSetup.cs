@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 using SliceShot.State;
@@ -13,6 +14,12 @@ public sealed class HudSetup
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>Narrow enough to sit beside the wallet at the top, where the store's count goes in fire mode.</summary>
+    private static readonly Vector2 BadgeSize = new(280f, 110f);
+
+    /// <summary>Where the store's count stands while the fire camera is on: the top right, where the settings button was.</summary>
+    private static readonly Vector2 FireModeBadgePosition = new(-165f, -110f);
+
     private HudSetup(Scene scene)
     {
         Canvas = UiKit.Canvas(scene, "Hud", 0);
@@ -25,8 +32,10 @@ public sealed class HudSetup
         UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
         Balance = UiKit.Label(scene, wallet.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(300f, 110f), FontSize = 72f, Color = Palette.Text });
 
-        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 510f), Size = new(360f, 110f), Color = Palette.Panel, Radius = 55f });
-        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = new(340f, 100f), FontSize = 64f, Color = Palette.Text });
+        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 510f), Size = BadgeSize, Color = Palette.Panel, Radius = 55f });
+        StoreBadge = badge.Owner;
+        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = BadgeSize - new Vector2(30f, 10f), FontSize = 64f, Color = Palette.Text });
+        StoreCount.AutoSize = true;
 
         Warning = UiKit.Label(scene, root, "FullWarning", new() { Text = "FULL!", Size = new(700f, 200f), FontSize = 150f, Color = Palette.Warning }).Owner;
         Warning.SetActive(false);
@@ -56,6 +65,9 @@ public sealed class HudSetup
 
     public UiText StoreCount { get; }
 
+    /// <summary>The store's count under the machine; in fire mode it goes to the top right, out of the weapon's way.</summary>
+    public SceneObject StoreBadge { get; }
+
     public SceneObject Warning { get; }
 
     public SceneObject NavButtons { get; }
@@ -65,4 +77,8 @@ public sealed class HudSetup
     public SaveNotice Notice { get; }
 
     public static HudSetup Build(Scene scene) => new(scene);
+
+    /// <summary>While <paramref name="fireCamera"/> is on, the store's count stands at the top right instead of under the weapon.</summary>
+    public void MoveBadgeForFireMode(Camera fireCamera) =>
+        StoreBadge.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = TopRight, Position = FireModeBadgePosition });
 }

@@ -32,6 +32,7 @@ public sealed class ProductionScene
         Store = StoreSetup.Build(scene);
         var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
+        Hud.MoveBadgeForFireMode(FireCamera);
         FireHud = FireHudSetup.Build(scene, Hud.Canvas);
         var weapons = WeaponsFile.LoadBundled();
         Weapon = WeaponSetup.Build(scene, weapons, FireCamera, FireHud.BulletEmpty);

@@ -19,6 +19,9 @@ public sealed class SceneryBuilder(Scene scene, RangeModels models)
 
     public const float GateTextSize = 1.7f;
 
+    /// <summary>How far above its box a box's health floats, to the middle of the number.</summary>
+    public const float HealthTextAbove = 0.7f;
+
     private const float OutlineWidth = 0.12f;
 
     /// <summary>The template of <paramref name="level"/>; <paramref name="index"/> picks its colours.</summary>
@@ -68,7 +71,8 @@ public sealed class SceneryBuilder(Scene scene, RangeModels models)
         obj.Add(new MeshRenderer(models.Box, color, RangePalette.Band));
         obj.Add(new BoxCollider { IsTrigger = true, Size = RangeLayout.BoxSize });
         var label = scene.CreateObject("Health", obj.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0.2f, (-RangeLayout.BoxSize.Z * 0.5f) - 0.05f);
+        // Over the box rather than on its face: seen from the start of the track, a face's number sits behind the gates' values.
+        label.Transform.LocalPosition = new Vector3(0f, (RangeLayout.BoxSize.Y * 0.5f) + HealthTextAbove, -RangeLayout.BoxSize.Z * 0.5f);
         var text = label.Add(Text(HealthTextSize, NumberTexts.Of(box.Health)));
         obj.Add(new BoxPrizeController { health = box.Health, price = box.Price, healthText = text });
     }

@@ -25,6 +25,12 @@ public static class WeaponSetup
     /// <summary>The fire camera's place at the start of a fire mode, local to the range.</summary>
     public static Vector3 CameraStart => WeaponStart + new Vector3(0f, CameraHeight, -WeaponController.CameraBehind);
 
+    /// <summary>
+    /// Every weapon stands turned a little about its muzzle, so that the camera behind it sees its side and it reads as
+    /// a gun, not as the block its back end is; the bullets still fly straight down the track from the muzzle.
+    /// </summary>
+    public const float ModelTurn = 10f;
+
     /// <summary>The trigger that gates feel when the weapon drives into them, around the gun's front.</summary>
     private static readonly Vector3 TriggerCentre = new(0f, 2f, -1f);
     private static readonly Vector3 TriggerSize = new(2f, 3f, 3f);
@@ -56,6 +62,7 @@ public static class WeaponSetup
         var obj = scene.CreateObject(def.Name, parent);
         obj.Transform.LocalPosition = def.Pos;
         obj.Transform.LocalScale = new Vector3(def.Scale);
+        obj.Transform.LocalEulerAngles = new Vector3(0f, ModelTurn, 0f);
         obj.Add(new MeshRenderer(WeaponModels.Build(def.Name, def.Parts), colours));
 
         SceneObject? barrel = null;

@@ -77,6 +77,26 @@ public class FireModeSceneTests
     }
 
     [Fact]
+    public void The_stores_count_stands_at_the_top_right_in_fire_mode_out_of_the_weapons_way_and_comes_back_under_the_machine()
+    {
+        var game = ReachFireMode();
+        var badge = game.Hud.StoreBadge;
+        var weapon = game.FireCamera.WorldToScreen(game.Weapon.listWeapons[0].weaponObj!.Transform.Position, new Vector2(540f, 960f));
+
+        var atTop = badge.GetComponent<UiImage>()!.ScreenQuad;
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.True(atTop.Centre.Y > 860f && atTop.Centre.X > 400f, $"at the top right, got {atTop.Centre}");
+        Assert.True(atTop.Centre.Y - weapon.Y > 300f, "well above the weapon");
+
+        game.WeaponSelect.StartFire.Click();
+        Run(game, 16f);
+        Assert.True(game.ProductionCamera.IsActive);
+        var underMachine = badge.GetComponent<UiImage>()!.ScreenQuad;
+        Assert.Equal(270f, underMachine.Centre.X, 1);
+        Assert.True(underMachine.Centre.Y < 480f, $"under the machine, got {underMachine.Centre}");
+    }
+
+    [Fact]
     public void The_fire_camera_waits_behind_the_weapon_where_the_flight_down_ends()
     {
         var game = ReachFireMode();
