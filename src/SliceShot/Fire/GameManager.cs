@@ -214,6 +214,7 @@ public sealed class GameManager : Manager<GameManager>
             mainFire.FieldOfView = FireFieldOfView;
         }
 
+        WeaponController.Instance?.ReturnBulletsInFlight();
         scene2?.SetActive(false);
         mainNavButton?.SetActive(true);
         clickerArea?.SetActive(true);

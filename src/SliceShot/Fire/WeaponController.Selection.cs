@@ -35,8 +35,10 @@ public sealed partial class WeaponController
     {
         if (!isAnimSwipe)
         {
+            // A page still sliding would carry its weapon off the track after it is shown, and fire from there.
             foreach (var w in listWeapons)
             {
+                w.weaponObj?.Transform.StopTweens();
                 w.weaponObj?.SetActive(false);
             }
 

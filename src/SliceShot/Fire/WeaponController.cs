@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.State;
+using SliceShot.Wheel;
 
 namespace SliceShot.Fire;
 
@@ -64,7 +65,22 @@ public sealed partial class WeaponController : Manager<WeaponController>
     public void SetMaxMoveZDistance(int countRow) => maxMoveZDistanceWeapon = _defaultMaxMoveZ + (5f * countRow);
 
     /// <summary>The bullets this weapon fired (and their gate clones) still flying beside it.</summary>
-    public int CountBulletsInFlight()
+    public int CountBulletsInFlight() => ForEachBulletInFlight(null);
+
+    /// <summary>
+    /// Sends the bullets still flying back to the pool: once the range is put away its walls no longer take back
+    /// those that missed, and they would drift on past its end for ever.
+    /// </summary>
+    public void ReturnBulletsInFlight()
+    {
+        if (SpawnerBullet.Instance is { } pool)
+        {
+            ForEachBulletInFlight(pool.DestroyBullet);
+        }
+    }
+
+    /// <summary>Visits each bullet in flight (a return leaves it where it is, put away); gives how many there were.</summary>
+    private int ForEachBulletInFlight(Action<SceneObject>? visit)
     {
         var range = Transform.Parent;
         if (range == null)
@@ -79,6 +95,7 @@ public sealed partial class WeaponController : Manager<WeaponController>
             if (obj.ActiveInHierarchy && obj.CompareTag(Tags.Bullet))
             {
                 count++;
+                visit?.Invoke(obj);
             }
         }
 

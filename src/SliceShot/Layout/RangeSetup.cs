@@ -19,6 +19,12 @@ public static class RangeSetup
 
     private const float WallThickness = 1f;
 
+    /// <summary>
+    /// How far outside the track the walls still take a bullet back, past what they show: a gun held high (the
+    /// machine gun) and rolled over by a fire-rate gate at the side of the track fires from beyond the rails.
+    /// </summary>
+    public const float CatchReach = 6f;
+
     private const float RailHeight = 0.6f;
 
     public static SceneObject Build(Scene scene, IReadOnlyList<LevelDefinition> levels, out Transform levelContainer, out List<SceneObject> sceneries)
@@ -63,12 +69,13 @@ public static class RangeSetup
         for (int side = -1; side <= 1; side += 2)
         {
             var wall = Part(scene, range, side < 0 ? "LeftWall" : "RightWall", new Vector3(side * sideX, RailHeight * 0.5f, middle), rail, RangePalette.Rail);
-            Catch(wall, new Vector3(WallThickness, WallHeight, length + (2f * WallThickness)), new Vector3(0f, -RailHeight * 0.5f, 0f));
+            // The catch keeps the rail's inner face and reaches outwards.
+            Catch(wall, new Vector3(WallThickness + CatchReach, WallHeight, length + (2f * WallThickness)), new Vector3(side * CatchReach * 0.5f, -RailHeight * 0.5f, 0f));
         }
 
         float width = 2f * (RangeLayout.TrackHalfWidth + WallThickness);
         var back = Part(scene, range, "BackWall", new Vector3(0f, 2f, RangeLayout.TrackEndZ + (WallThickness * 0.5f)), Models.Box(new Vector3(width, 4f, WallThickness)), RangePalette.BackWall);
-        Catch(back, new Vector3(width, WallHeight, WallThickness), new Vector3(0f, -2f, 0f));
+        Catch(back, new Vector3(width + (2f * CatchReach), WallHeight, WallThickness), new Vector3(0f, -2f, 0f));
     }
 
     private static void Catch(SceneObject wall, Vector3 size, Vector3 center)

@@ -29,9 +29,11 @@ public sealed class BulletController : Behaviour
             SpawnerBullet.Instance.DestroyBullet(Owner);
         }
 
-        if (other.Owner.CompareTag(Tags.Knife) && idHole != -1)
+        // A stopped blade slices nothing: bullets falling onto it would slice their hole again and again, and
+        // their bullets would go on filling the store through fire mode, which then never runs dry.
+        if (other.Owner.CompareTag(Tags.Knife) && idHole != -1 && KnifeController.Instance is { isActiveKnife: true } wheel)
         {
-            KnifeController.Instance?.SpawnBullet(idHole);
+            wheel.SpawnBullet(idHole);
             AudioManager.Instance?.PlaySliceBullet();
         }
     }

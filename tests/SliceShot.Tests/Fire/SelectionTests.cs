@@ -147,4 +147,20 @@ public class SelectionTests
         Assert.False(f.Gun(1).ActiveSelf);
         Assert.Equal(0f, f.Gun(0).Transform.LocalPosition.X, 3);
     }
+
+    [Fact]
+    public void Firing_started_while_a_page_still_slides_fires_from_the_weapons_place_on_the_track()
+    {
+        var f = new WeaponFixture();
+        f.Weapon.SwipeWeapon(1, true, true);
+        f.T.Step();
+
+        // As START does: the chosen weapon shown at once and put in hand.
+        f.Weapon.SwipeWeapon(0, false, false);
+        f.Weapon.SetWeapon(0);
+        f.T.StepSeconds(0.5f);
+
+        Assert.Equal(f.Weapon.listWeapons[0].pos, f.Gun(0).Transform.LocalPosition);
+        Assert.True(f.Gun(0).ActiveSelf);
+    }
 }

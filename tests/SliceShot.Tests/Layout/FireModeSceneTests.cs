@@ -97,6 +97,25 @@ public class FireModeSceneTests
     }
 
     [Fact]
+    public void A_bullet_still_flying_when_the_range_is_put_away_goes_back_to_the_pool()
+    {
+        var game = ReachFireMode();
+        game.WeaponSelect.StartFire.Click();
+        var pool = game.Scene.Singletons.Get<SliceShot.Wheel.SpawnerBullet>()!;
+        // A last bullet so slow that no wall takes it back before the game flies up.
+        var straggler = pool.SpawnBullet(0)!;
+        straggler.Transform.SetParent(game.Weapon.Transform.Parent, keepWorldPose: false);
+        straggler.Transform.LocalPosition = new Vector3(0f, 2f, RangeLayout.TrackEndZ - 2f);
+        straggler.GetComponent<SliceShot.Platform.Physics.Body>()!.Velocity = new Vector3(0f, 0f, 0.1f);
+
+        Run(game, 15f);
+
+        Assert.True(game.ProductionCamera.IsActive);
+        Assert.False(pool.IsTaken(straggler));
+        Assert.Equal(0, game.Weapon.CountBulletsInFlight());
+    }
+
+    [Fact]
     public void The_fire_camera_waits_behind_the_weapon_where_the_flight_down_ends()
     {
         var game = ReachFireMode();

@@ -63,6 +63,23 @@ public class RangeSetupTests
         Assert.False(bullet.ActiveSelf);
     }
 
+    /// <summary>Beside the rails, as far out as a rolled-over machine gun at the side of the track fires from, high and low.</summary>
+    [Theory]
+    [InlineData(1f, 1.5f)]
+    [InlineData(2.5f, -1f)]
+    [InlineData(-2.5f, 4f)]
+    [InlineData(-5f, 1.5f)]
+    public void A_bullet_fired_from_outside_the_rails_is_taken_back_too(float beyondRail, float height)
+    {
+        float x = (RangeLayout.TrackHalfWidth + 1f + MathF.Abs(beyondRail)) * MathF.Sign(beyondRail);
+        var bullet = Shoot(RangeSetup.RangeOrigin + new Vector3(x, height, 20f));
+
+        t.StepSeconds(3f);
+
+        Assert.False(bullet.ActiveSelf);
+        Assert.Equal(0, pool.ActiveCount);
+    }
+
     [Fact]
     public void Boxes_stand_in_their_lanes_row_by_row_away_from_the_weapon_with_empty_places_between()
     {

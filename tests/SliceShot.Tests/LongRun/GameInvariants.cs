@@ -106,13 +106,24 @@ internal static class GameInvariants
             Own(bullet, "the store");
         }
 
-        var range = game.Weapon.Transform.Parent;
-        for (int i = 0; i < (range?.ChildCount ?? 0); i++)
+        // The flight lives on the range, between its walls, and ends when the range is put away.
+        var rig = game.Weapon.Transform.Parent;
+        bool rangeOut = game.Game.scene2?.ActiveInHierarchy == true;
+        for (int i = 0; i < (rig?.ChildCount ?? 0); i++)
         {
-            var obj = range!.GetChild(i).Owner;
+            var obj = rig!.GetChild(i).Owner;
             if (obj.ActiveInHierarchy && obj.CompareTag(Tags.Bullet))
             {
                 Own(obj, "the flight");
+                var p = obj.Transform.Position - RangeSetup.RangeOrigin;
+                if (!rangeOut)
+                {
+                    faults.Add($"{obj.Name} flies on at {p} while the range is put away");
+                }
+                else if (MathF.Abs(p.X) > RangeLayout.TrackHalfWidth + 1f || p.Z > RangeLayout.TrackEndZ + 1f)
+                {
+                    faults.Add($"{obj.Name} flew out past the range's walls to {p}");
+                }
             }
         }
 

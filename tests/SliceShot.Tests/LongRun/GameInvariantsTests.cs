@@ -15,6 +15,8 @@ public class GameInvariantsTests
         { "a bullet put away and forgotten", "is out of the pool, put away, and no one owns it" },
         { "a bullet fallen out of the world", "fell out of the world" },
         { "the store past its capacity", "the store holds" },
+        { "a bullet flying past the range's end", "flew out past the range's walls" },
+        { "a bullet flying on in production", "flies on at" },
         { "money not saved", "Balance is 99 but saved as 40" },
         { "holes not saved", "the holes are {\"Items\":[4]} but saved as {\"Items\":[0]}" },
         { "an error in the log", "logged: a behaviour threw" },
@@ -46,6 +48,13 @@ public class GameInvariantsTests
                 game.Store.maxCountBullet = game.Store.Count;
                 game.Store.listCapacityBullet.Add(pool.SpawnBullet(0)!);
 
+                break;
+            case "a bullet flying past the range's end":
+            case "a bullet flying on in production":
+                var bullet = pool.SpawnBullet(0)!;
+                bullet.Transform.SetParent(game.Weapon.Transform.Parent, keepWorldPose: false);
+                bullet.Transform.LocalPosition = new(0f, 2f, 120f);
+                game.Game.scene2!.SetActive(fault == "a bullet flying past the range's end");
                 break;
             case "money not saved":
                 game.Balance.balance = 99;

@@ -78,6 +78,26 @@ public class SlicingTests
     }
 
     [Fact]
+    public void A_stopped_blade_slices_nothing_not_even_a_bullet_that_falls_back_onto_it()
+    {
+        var f = new WheelFixture("{\"Items\":[3,5]}");
+        f.T.Step(30);
+        var blade = Tagged(f, "Knife");
+        var falling = f.Hole(1).prefabBullet!;
+        Touch(f, falling, blade);
+        var seated = f.Hole(1).prefabBullet!;
+        f.Wheel.SetStatusKnife(false);
+
+        Touch(f, falling, blade);
+        Touch(f, seated, blade);
+
+        Assert.Same(seated, f.Hole(1).prefabBullet);
+        f.Wheel.SetStatusKnife(true);
+        Touch(f, falling, blade);
+        Assert.NotSame(seated, f.Hole(1).prefabBullet);
+    }
+
+    [Fact]
     public void A_bullet_marked_as_leaving_its_hole_ignores_the_blade()
     {
         var f = new WheelFixture();
