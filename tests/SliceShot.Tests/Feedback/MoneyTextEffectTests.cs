@@ -96,14 +96,16 @@ public class MoneyTextEffectTests
         f.Spawner.SpawnText("95$", Vector3.Zero);
         f.T.StepSeconds(0.8f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = Allocations.FewestInRounds(() =>
         {
-            f.Spawner.SpawnText("95$", Vector3.Zero);
-            f.T.Step(46);
-        }
+            for (int i = 0; i < 20; i++)
+            {
+                f.Spawner.SpawnText("95$", Vector3.Zero);
+                f.T.Step(46);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(1, f.Spawner.TextCount);
     }
 

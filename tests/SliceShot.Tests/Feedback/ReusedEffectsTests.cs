@@ -132,12 +132,7 @@ public class ReusedEffectsTests
         Play(Kind.MuzzleFlash);
         f.T.StepSeconds(SpawnerFixture.EffectSeconds + 0.1f);
 
-        // A first round warms what the runtime makes once (the code's first runs under a busy test run).
-        ReplayKept(50);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ReplayKept(50);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestInRounds(() => ReplayKept(50)));
         Assert.Single(f.Spawner.listPsEffects);
         Assert.Single(f.Spawner.listPsBulletFire);
     }

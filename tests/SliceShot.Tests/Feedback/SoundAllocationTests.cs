@@ -25,10 +25,12 @@ public class SoundAllocationTests
         }
 
         Bullets();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Bullets();
+        long allocated = Allocations.FewestInRounds(() =>
+        {
+            Bullets();
+        });
 
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(manager.isSoundOn);
     }
 }

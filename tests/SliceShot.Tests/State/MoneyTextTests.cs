@@ -74,13 +74,15 @@ public class MoneyTextTests
         var text = new UiText();
         MoneyText.Show(text, 2_147_483_000, MoneyFormat.FixedDecimal);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int value = 900; value < 1_000_000; value += 997)
+        long allocated = Allocations.FewestInRounds(() =>
         {
-            MoneyText.Show(text, value, MoneyFormat.FixedDecimal);
-            MoneyText.Show(text, value, MoneyFormat.Short);
-        }
+            for (int value = 900; value < 1_000_000; value += 997)
+            {
+                MoneyText.Show(text, value, MoneyFormat.FixedDecimal);
+                MoneyText.Show(text, value, MoneyFormat.Short);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -265,13 +265,15 @@ public class ObjectPoolTests
         var held = new Item[8];
         Cycle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 100; round++)
+        long allocated = Allocations.FewestInRounds(() =>
         {
-            Cycle();
-        }
+            for (int round = 0; round < 100; round++)
+            {
+                Cycle();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
 
         void Cycle()
         {

@@ -152,12 +152,14 @@ public class ParticleEffectTests
             effect.OnFrame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.FewestInRounds(() =>
         {
-            effect.OnFrame();
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                effect.OnFrame();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }

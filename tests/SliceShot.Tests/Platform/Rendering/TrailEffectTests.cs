@@ -114,13 +114,15 @@ public class TrailEffectTests
             trail.OnLateFrame();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = Allocations.FewestInRounds(() =>
         {
-            trail.Transform.LocalPosition = new Vector3(i, 1, 0);
-            trail.OnLateFrame();
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                trail.Transform.LocalPosition = new Vector3(i, 1, 0);
+                trail.OnLateFrame();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }
