@@ -7,7 +7,8 @@ namespace SliceShot.Platform.Hosting;
 
 /// <summary>
 /// Runs a scene with no window: a fixed frame time of 1/60 s, a virtual screen (540 x 960 unless told),
-/// and scripted input played by the time since the start. Tests, benchmarks and the autoplay bot use it.
+/// and scripted input played frame by frame (an event lands on the frame its time falls on). Tests, benchmarks and
+/// the autoplay bot use it.
 /// </summary>
 public sealed class HeadlessHost
 {

@@ -23,7 +23,7 @@ public static class RangeSetup
     /// How far outside the track the walls still take a bullet back, past what they show: a gun held high (the
     /// machine gun) and rolled over by a fire-rate gate at the side of the track fires from beyond the rails.
     /// </summary>
-    public const float CatchReach = 6f;
+    private const float CatchReach = 6f;
 
     private const float RailHeight = 0.6f;
 

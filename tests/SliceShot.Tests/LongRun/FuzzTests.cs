@@ -7,11 +7,14 @@ namespace SliceShot.Tests.LongRun;
 [Collection(LongRunCollection.Name)]
 public class FuzzTests(ITestOutputHelper output)
 {
-    /// <summary>A new player, and one rich enough that nearly every button buys, merges or selects something.</summary>
+    /// <summary>
+    /// A hundred thousand events (or <see cref="LongRunSize.FuzzEvents"/>) from a new game, and from one rich enough
+    /// that nearly every button buys, merges or selects something.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_hundred_thousand_random_events_keep_every_invariant_every_second_and_the_memory(bool rich)
+    public void Random_events_keep_every_invariant_every_second_and_the_memory(bool rich)
     {
         var run = new LongRunGame(LongRunSize.Seed, rich ? RichSave() : null);
         var fuzz = new InputFuzzer(run.Host.Scene, LongRunSize.Seed + (rich ? 1 : 0));

@@ -6,8 +6,9 @@ namespace SliceShot.Tests.LongRun;
 [Collection(LongRunCollection.Name)]
 public class LongRunTests(ITestOutputHelper output)
 {
+    /// <summary>Half an hour of game time, or as long as <see cref="LongRunSize.PlaySeconds"/> says.</summary>
     [Fact]
-    public void Half_an_hour_round_the_whole_loop_keeps_every_invariant_every_second_and_its_memory()
+    public void A_long_run_round_the_whole_loop_keeps_every_invariant_every_second_and_its_memory()
     {
         var run = new LongRunGame(LongRunSize.Seed);
         var player = new ScriptedPlayer(run.Game);

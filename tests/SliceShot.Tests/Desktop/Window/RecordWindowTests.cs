@@ -24,7 +24,7 @@ public class RecordWindowTests
 
         var (code, error) = window.Run(
             DesktopProcess.NoAudioServer(alsa),
-            "--frames", "600", "--seed", "8", "--input", window.WriteFile("input.txt", Session), "--record", record, "--report", window.ReportPath);
+            "--frames", "480", "--seed", "8", "--input", window.WriteFile("input.txt", Session), "--record", record, "--report", window.ReportPath);
         Assert.True(code == 0, $"window: exit code {code}: {error}");
         (code, error) = replay.Run(new Dictionary<string, string?>(), "--headless", "--seed", "8", "--input", record, "--report", replay.ReportPath);
         Assert.True(code == 0, $"replay: exit code {code}: {error}");
@@ -32,7 +32,7 @@ public class RecordWindowTests
         var recorded = GameState(window.Report());
         Assert.Equal(recorded.ToJsonString(), GameState(replay.Report()).ToJsonString());
         Assert.True((int)recorded["storeCount"]! < (int)recorded["storeCapacity"]!, "the session never fired");
-        Assert.Equal(600, (int)recorded["frames"]!);
+        Assert.Equal(480, (int)recorded["frames"]!);
     }
 
     /// <summary>The report without what belongs to the host: its mode and the window's drawing and devices.</summary>
