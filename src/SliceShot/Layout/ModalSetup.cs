@@ -37,9 +37,9 @@ public sealed class ModalSetup
         new(scene, name, sortOrder, cardSize, colour, title);
 
     /// <summary>A block of text on the card that wraps, and shrinks when it must, to stay whole.</summary>
-    public UiText Paragraph(Scene scene, string name, UiLabelSpec spec)
+    public UiText Paragraph(Scene scene, string name, UiLabelOptions options)
     {
-        var text = UiKit.Label(scene, Card, name, spec);
+        var text = UiKit.Label(scene, Card, name, options);
         text.Wrap = true;
         text.AutoSize = true;
         return text;

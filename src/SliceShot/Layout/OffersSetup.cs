@@ -169,9 +169,9 @@ public sealed class OffersSetup
         return (card, titleText, close);
     }
 
-    private void Watch(Scene scene, Transform card, UiButtonSpec spec, Func<AdsController, Action> onWatch)
+    private void Watch(Scene scene, Transform card, UiButtonOptions options, Func<AdsController, Action> onWatch)
     {
-        var button = UiKit.Button(scene, card, WatchButton, spec);
+        var button = UiKit.Button(scene, card, WatchButton, options);
         button.Interactable = true;
         watchButtons.Add((button, onWatch));
     }

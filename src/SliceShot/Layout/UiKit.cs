@@ -18,64 +18,64 @@ public static class UiKit
         return obj.Add(element);
     }
 
-    public static UiImage Panel(Scene scene, Transform parent, string name, UiPanelSpec spec) =>
+    public static UiImage Panel(Scene scene, Transform parent, string name, UiPanelOptions options) =>
         Element(scene, parent, name, new UiImage
         {
-            Anchor = spec.Anchor,
+            Anchor = options.Anchor,
             Shape = UiShape.RoundedRectangle,
-            CornerRadius = spec.Radius,
-            Size = spec.Size,
-            Color = spec.Color,
-        }, spec.Position);
+            CornerRadius = options.Radius,
+            Size = options.Size,
+            Color = options.Color,
+        }, options.Position);
 
-    public static UiText Label(Scene scene, Transform parent, string name, UiLabelSpec spec) =>
+    public static UiText Label(Scene scene, Transform parent, string name, UiLabelOptions options) =>
         Element(scene, parent, name, new UiText
         {
-            Anchor = spec.Anchor,
-            Text = spec.Text,
-            Size = spec.Size,
-            FontSize = spec.FontSize,
-            Color = spec.Color,
+            Anchor = options.Anchor,
+            Text = options.Text,
+            Size = options.Size,
+            FontSize = options.FontSize,
+            Color = options.Color,
             Outline = true,
             OutlineColor = new Color(0f, 0f, 0f, 0.6f),
             OutlineThickness = 4f,
-        }, spec.Position);
+        }, options.Position);
 
-    public static UiImage Icon(Scene scene, Transform parent, string name, UiIconSpec spec) =>
+    public static UiImage Icon(Scene scene, Transform parent, string name, UiIconOptions options) =>
         Element(scene, parent, name, new UiImage
         {
-            Anchor = spec.Anchor,
+            Anchor = options.Anchor,
             Shape = UiShape.Icon,
-            Icon = spec.Icon,
-            Size = new Vector2(spec.Size),
-            Color = spec.Color,
+            Icon = options.Icon,
+            Size = new Vector2(options.Size),
+            Color = options.Color,
             RaycastTarget = false,
-        }, spec.Position);
+        }, options.Position);
 
-    public static UiButton Button(Scene scene, Transform parent, string name, UiButtonSpec spec)
+    public static UiButton Button(Scene scene, Transform parent, string name, UiButtonOptions options)
     {
-        var size = spec.Size;
-        var image = Panel(scene, parent, name, new UiPanelSpec { Anchor = spec.Anchor, Position = spec.Position, Size = size, Color = spec.Color, Radius = size.Y * 0.3f });
-        var button = image.Owner.Add(new UiButton { Interactable = spec.OnClick != null });
-        if (spec.OnClick != null)
+        var size = options.Size;
+        var image = Panel(scene, parent, name, new UiPanelOptions { Anchor = options.Anchor, Position = options.Position, Size = size, Color = options.Color, Radius = size.Y * 0.3f });
+        var button = image.Owner.Add(new UiButton { Interactable = options.OnClick != null });
+        if (options.OnClick != null)
         {
-            button.AddListener(spec.OnClick);
+            button.AddListener(options.OnClick);
         }
 
-        bool captioned = spec.Caption.Length > 0;
+        bool captioned = options.Caption.Length > 0;
         float textX = 0f;
-        if (spec.Icon is UiIcon icon)
+        if (options.Icon is UiIcon icon)
         {
             float iconX = captioned ? (-size.X * 0.5f) + (size.Y * 0.5f) : 0f;
-            Icon(scene, image.Transform, "Icon", new UiIconSpec { Icon = icon, Position = new(iconX, 0f), Size = size.Y * 0.55f, Color = Color.White });
+            Icon(scene, image.Transform, "Icon", new UiIconOptions { Icon = icon, Position = new(iconX, 0f), Size = size.Y * 0.55f, Color = Color.White });
             textX = captioned ? size.Y * 0.25f : 0f;
         }
 
         if (captioned)
         {
-            Label(scene, image.Transform, "Caption", new UiLabelSpec
+            Label(scene, image.Transform, "Caption", new UiLabelOptions
             {
-                Text = spec.Caption,
+                Text = options.Caption,
                 Position = new(textX, 0f),
                 Size = new(size.X - (size.Y * 0.5f), size.Y),
                 FontSize = size.Y * 0.42f,

@@ -4,7 +4,7 @@ using SliceShot.Platform.Maths;
 namespace SliceShot.Layout;
 
 /// <summary>A round-cornered plate.</summary>
-public sealed record UiPanelSpec : UiSpec
+public sealed record UiPanelOptions : UiOptions
 {
     public required Vector2 Size { get; init; }
 

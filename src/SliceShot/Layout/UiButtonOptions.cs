@@ -5,7 +5,7 @@ using SliceShot.Platform.Ui;
 namespace SliceShot.Layout;
 
 /// <summary>A round-cornered button with a caption, an icon, or both (the icon then stands at its left).</summary>
-public sealed record UiButtonSpec : UiSpec
+public sealed record UiButtonOptions : UiOptions
 {
     public string Caption { get; init; } = "";
 

@@ -4,7 +4,7 @@ using SliceShot.Platform.Maths;
 namespace SliceShot.Layout;
 
 /// <summary>An outlined text; it starts empty when the game fills it in later.</summary>
-public sealed record UiLabelSpec : UiSpec
+public sealed record UiLabelOptions : UiOptions
 {
     public string Text { get; init; } = "";
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SliceShot.Layout;
 
 /// <summary>Where an element of the interface sits, in canvas units: centred on its parent unless told otherwise.</summary>
-public abstract record UiSpec
+public abstract record UiOptions
 {
     /// <summary>The point of the parent's rect the element follows, 0 to 1 across it.</summary>
     public Vector2 Anchor { get; init; } = new(0.5f, 0.5f);

@@ -4,7 +4,7 @@ using SliceShot.Platform.Ui;
 namespace SliceShot.Layout;
 
 /// <summary>A square picture that lets the pointer through.</summary>
-public sealed record UiIconSpec : UiSpec
+public sealed record UiIconOptions : UiOptions
 {
     public required UiIcon Icon { get; init; }
 
