@@ -19,55 +19,18 @@ internal sealed class SilentSound : IDesktopSound
     {
     }
 
-    private sealed class Source(SilentSound device) : ISoundSource
+    private sealed class Source(SilentSound device) : QuietSoundSource
     {
-        public SoundClip? Clip { get; set; }
-
-        public float Volume { get; set; } = 1f;
-
-        public float Pitch { get; set; } = 1f;
-
-        public bool Loop { get; set; }
-
         /// <summary>A silent clip that does not loop is over at once.</summary>
-        public bool IsPlaying { get; private set; }
-
-        public bool IsPaused { get; private set; }
-
-        public void Play()
+        public override void Play()
         {
-            IsPlaying = Clip != null && Loop;
-            IsPaused = false;
+            Started(playing: Clip != null && Loop);
             if (Clip != null)
             {
                 device.Plays++;
             }
         }
 
-        public void PlayOneShot(SoundClip clip, float volumeScale = 1f) => device.Plays++;
-
-        public void Pause()
-        {
-            if (IsPlaying)
-            {
-                IsPlaying = false;
-                IsPaused = true;
-            }
-        }
-
-        public void Resume()
-        {
-            if (IsPaused)
-            {
-                IsPlaying = true;
-                IsPaused = false;
-            }
-        }
-
-        public void Stop()
-        {
-            IsPlaying = false;
-            IsPaused = false;
-        }
+        public override void PlayOneShot(SoundClip clip, float volumeScale = 1f) => device.Plays++;
     }
 }
