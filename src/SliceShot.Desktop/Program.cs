@@ -1,7 +1,7 @@
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Running;
 using SliceShot.Desktop.Window;
-using SliceShot.Layout;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;

@@ -1,5 +1,6 @@
 using SliceShot.Desktop.Cli;
 using SliceShot.Layout;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -9,11 +10,6 @@ namespace SliceShot.Layout;
 /// <summary>The production screen: wallet, store count, full warning, touch area and the navigation that holds the shop.</summary>
 public sealed class HudSetup
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
     /// <summary>Narrow enough to sit beside the wallet at the top, where the store's count goes in fire mode.</summary>
     private static readonly Vector2 BadgeSize = new(280f, 110f);
 
@@ -28,11 +24,11 @@ public sealed class HudSetup
         TouchArea = UiKit.Element(scene, root, "TouchArea", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Platform.Maths.Color.Clear });
         Press = TouchArea.Owner.Add(new UiPressArea());
 
-        var wallet = UiKit.Panel(scene, root, "Wallet", new() { Anchor = Top, Position = new(0f, -110f), Size = new(420f, 120f), Color = Palette.Panel, Radius = 60f });
-        UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
+        var wallet = UiKit.Panel(scene, root, "Wallet", new() { Anchor = Anchors.Top, Position = new(0f, -110f), Size = new(420f, 120f), Color = Palette.Panel, Radius = 60f });
+        UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Anchors.Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
         Balance = UiKit.Label(scene, wallet.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(300f, 110f), FontSize = 72f, Color = Palette.Text });
 
-        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Bottom, Position = new(0f, 510f), Size = BadgeSize, Color = Palette.Panel, Radius = 55f });
+        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Anchors.Bottom, Position = new(0f, 510f), Size = BadgeSize, Color = Palette.Panel, Radius = 55f });
         StoreBadge = badge.Owner;
         StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = BadgeSize - new Vector2(30f, 10f), FontSize = 64f, Color = Palette.Text });
         StoreCount.AutoSize = true;
@@ -42,14 +38,14 @@ public sealed class HudSetup
 
         NavButtons = scene.CreateObject("NavButtons", root);
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
-        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
+        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = Anchors.TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
 
         var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
         var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });
         // The notice names the kept file and its folder, which can be long: it must be read whole.
         message.Wrap = true;
         message.AutoSize = true;
-        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
+        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
 
@@ -80,5 +76,5 @@ public sealed class HudSetup
 
     /// <summary>While <paramref name="fireCamera"/> is on, the store's count stands at the top right instead of under the weapon.</summary>
     public void MoveBadgeForFireMode(Camera fireCamera) =>
-        StoreBadge.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = TopRight, Position = FireModeBadgePosition });
+        StoreBadge.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = Anchors.TopRight, Position = FireModeBadgePosition });
 }

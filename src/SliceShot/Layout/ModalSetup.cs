@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -11,9 +12,6 @@ namespace SliceShot.Layout;
 /// </summary>
 public sealed class ModalSetup
 {
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
-
     private ModalSetup(Scene scene, string name, int sortOrder, Vector2 cardSize, Color colour, string title)
     {
         Canvas = UiKit.Canvas(scene, name, sortOrder);
@@ -21,7 +19,7 @@ public sealed class ModalSetup
         var card = UiKit.Panel(scene, shade.Transform, "Card", new() { Size = cardSize, Color = Palette.Card, Radius = 60f });
         card.Owner.Add(new UiOutline { Color = colour, Thickness = 8f, CornerRadius = 60f });
         Card = card.Transform;
-        UiKit.Label(scene, Card, "Title", new() { Text = title, Anchor = Top, Position = new(0f, -95f), Size = new(cardSize.X - 80f, 120f), FontSize = 96f, Color = colour });
+        UiKit.Label(scene, Card, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(0f, -95f), Size = new(cardSize.X - 80f, 120f), FontSize = 96f, Color = colour });
         Panel = shade.Owner;
         Panel.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Feedback;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -23,12 +24,6 @@ public sealed class OffersSetup
 
     /// <summary>Nothing of the production offers comes lower than this, from the bottom edge: the cells and the store's count live below.</summary>
     public const float ColumnBottom = 950f;
-
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 CardSize = new(300f, 360f);
     private static readonly Vector2 FireCardSize = new(470f, 190f);
 
@@ -65,15 +60,15 @@ public sealed class OffersSetup
 
         var fireRate = FireCard(scene, rewards, "FireRateOffer", -245f, "FIRE RATE x2", ads => ads.OnClickFireRate);
         FireRatePanel = fireRate.Card.Owner;
-        var badge = UiKit.Panel(scene, fireRate.Card.Transform, "Badge", new() { Anchor = Left, Position = new(85f, 0f), Size = new(120f, 120f), Color = Palette.Warning, Radius = 60f });
+        var badge = UiKit.Panel(scene, fireRate.Card.Transform, "Badge", new() { Anchor = Anchors.Left, Position = new(85f, 0f), Size = new(120f, 120f), Color = Palette.Warning, Radius = 60f });
         UiKit.Label(scene, badge.Transform, "Times", new() { Text = "x2", Size = new(110f, 100f), FontSize = 70f, Color = Palette.Text });
         var fireRateAnim = FireRatePanel.Add(new AnimDoubleGun { titleText = fireRate.Title, iconGun1 = badge });
         fireRate.Close.AddListener(fireRateAnim.OnClosePanel);
 
         var doubleGun = FireCard(scene, rewards, "DoubleGunOffer", 245f, "DOUBLE GUN", ads => ads.OnClickDoubleWeapon);
         DoubleGunPanel = doubleGun.Card.Owner;
-        var gun1 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun1", new() { Icon = UiIcon.Pistol, Anchor = Left, Position = new(70f, 22f), Size = 100f, Color = Palette.Blade });
-        var gun2 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun2", new() { Icon = UiIcon.Pistol, Anchor = Left, Position = new(100f, -28f), Size = 100f, Color = Palette.Casing });
+        var gun1 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun1", new() { Icon = UiIcon.Pistol, Anchor = Anchors.Left, Position = new(70f, 22f), Size = 100f, Color = Palette.Blade });
+        var gun2 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun2", new() { Icon = UiIcon.Pistol, Anchor = Anchors.Left, Position = new(100f, -28f), Size = 100f, Color = Palette.Casing });
         var doubleAnim = DoubleGunPanel.Add(new AnimDoubleGun { titleText = doubleGun.Title, iconGun1 = gun1, iconGun2 = gun2 });
         doubleGun.Close.AddListener(doubleAnim.OnClosePanel);
 
@@ -129,9 +124,9 @@ public sealed class OffersSetup
     /// <summary>The running auto tap's countdown: a pill under the wallet with the hand and the seconds left.</summary>
     private static SceneObject BuildCountdown(Scene scene, Transform parent, out UiText seconds)
     {
-        var pill = UiKit.Panel(scene, parent, "AutoTapCountdown", new() { Anchor = Top, Position = new(0f, -232f), Size = new(300f, 104f), Color = Palette.Offer, Radius = 52f });
+        var pill = UiKit.Panel(scene, parent, "AutoTapCountdown", new() { Anchor = Anchors.Top, Position = new(0f, -232f), Size = new(300f, 104f), Color = Palette.Offer, Radius = 52f });
         pill.Owner.Add(new UiOutline { Color = Palette.Boost, Thickness = 6f, CornerRadius = 52f });
-        UiKit.Icon(scene, pill.Transform, "Hand", new() { Icon = UiIcon.Hand, Anchor = Left, Position = new(55f, 0f), Size = 70f, Color = Palette.Boost });
+        UiKit.Icon(scene, pill.Transform, "Hand", new() { Icon = UiIcon.Hand, Anchor = Anchors.Left, Position = new(55f, 0f), Size = 70f, Color = Palette.Boost });
         UiKit.Label(scene, pill.Transform, "Name", new() { Text = "AUTO TAP", Position = new(40f, 25f), Size = new(200f, 44f), FontSize = 40f, Color = Palette.Text });
         seconds = UiKit.Label(scene, pill.Transform, "Seconds", new() { Position = new(40f, -22f), Size = new(200f, 54f), FontSize = 50f, Color = Palette.Boost });
         seconds.Owner.Add(new AnimScaleText());
@@ -143,7 +138,7 @@ public sealed class OffersSetup
     {
         var card = UiKit.Panel(scene, parent, name, new() { Anchor = anchor, Position = position, Size = size, Color = Palette.Offer, Radius = 40f });
         card.Owner.Add(new UiOutline { Color = Palette.Casing, Thickness = 6f, CornerRadius = 40f });
-        var close = UiKit.Button(scene, card.Transform, "Close", new() { Icon = UiIcon.Cross, Anchor = TopRight, Position = new(-8f, -8f), Size = new(72f, 72f), Color = Palette.Warning });
+        var close = UiKit.Button(scene, card.Transform, "Close", new() { Icon = UiIcon.Cross, Anchor = Anchors.TopRight, Position = new(-8f, -8f), Size = new(72f, 72f), Color = Palette.Warning });
         close.Interactable = true;
         return (card, close);
     }
@@ -151,18 +146,18 @@ public sealed class OffersSetup
     /// <summary>A production offer in the column: name, amount or duration, WATCH; its picture is added by the caller.</summary>
     private (UiImage Card, UiText Title, UiText Amount, UiButton Close) ProductionCard(Scene scene, string name, float y, string title, Color amountColor, Func<AdsController, Action> onWatch)
     {
-        var (card, close) = Plate(scene, PanelAllRewards.Transform, name, BottomLeft, new(ColumnX, y), CardSize);
-        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Anchor = Top, Position = new(-16f, -40f), Size = new(250f, 60f), FontSize = 48f, Color = Palette.Text });
+        var (card, close) = Plate(scene, PanelAllRewards.Transform, name, Anchors.BottomLeft, new(ColumnX, y), CardSize);
+        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(-16f, -40f), Size = new(250f, 60f), FontSize = 48f, Color = Palette.Text });
         titleText.AutoSize = true;
         var amount = UiKit.Label(scene, card.Transform, "Amount", new() { Position = new(0f, -40f), Size = new(270f, 64f), FontSize = 58f, Color = amountColor });
-        Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Anchor = Bottom, Position = new(0f, 60f), Size = new(264f, 96f), Color = Palette.Boost }, onWatch);
+        Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Anchor = Anchors.Bottom, Position = new(0f, 60f), Size = new(264f, 96f), Color = Palette.Boost }, onWatch);
         return (card, titleText, amount, close);
     }
 
     /// <summary>A fire-mode offer: the picture at the left, the name and WATCH at the right.</summary>
     private (UiImage Card, UiText Title, UiButton Close) FireCard(Scene scene, Transform rewards, string name, float x, string title, Func<AdsController, Action> onWatch)
     {
-        var (card, close) = Plate(scene, rewards, name, new(0.5f, 0.5f), new(x, FireCardsY), FireCardSize);
+        var (card, close) = Plate(scene, rewards, name, Anchors.Centre, new(x, FireCardsY), FireCardSize);
         var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Position = new(60f, 50f), Size = new(250f, 54f), FontSize = 44f, Color = Palette.Text });
         titleText.AutoSize = true;
         Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Position = new(70f, -38f), Size = new(260f, 96f), Color = Palette.Boost }, onWatch);

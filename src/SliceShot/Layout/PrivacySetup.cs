@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Feedback;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 
@@ -18,15 +19,15 @@ public static class PrivacySetup
     {
         var modal = ModalSetup.Build(scene, "Privacy", SortOrder, new Vector2(1000f, 1560f), Palette.Button, "YOUR DATA");
         var t = modal.Card;
-        var kept = modal.Paragraph(scene, "Kept", new() { Anchor = ModalSetup.Top, Position = new(0f, -560f), Size = new(900f, 760f), FontSize = 44f, Color = Palette.Text });
+        var kept = modal.Paragraph(scene, "Kept", new() { Anchor = Anchors.Top, Position = new(0f, -560f), Size = new(900f, 760f), FontSize = 44f, Color = Palette.Text });
         kept.Alignment = UiTextAlignment.TopLeft;
 
-        var analytics = UiKit.Button(scene, t, "Analytics", new() { Caption = "ANALYTICS: ON", Anchor = ModalSetup.Bottom, Position = new(0f, 560f), Size = new(760f, 130f), Color = Palette.Button });
+        var analytics = UiKit.Button(scene, t, "Analytics", new() { Caption = "ANALYTICS: ON", Anchor = Anchors.Bottom, Position = new(0f, 560f), Size = new(760f, 130f), Color = Palette.Button });
         analytics.Interactable = true;
-        var delete = UiKit.Button(scene, t, "Delete", new() { Caption = "DELETE ANALYTICS FILE", Anchor = ModalSetup.Bottom, Position = new(0f, 400f), Size = new(760f, 130f), Color = Palette.Warning });
+        var delete = UiKit.Button(scene, t, "Delete", new() { Caption = "DELETE ANALYTICS FILE", Anchor = Anchors.Bottom, Position = new(0f, 400f), Size = new(760f, 130f), Color = Palette.Warning });
         delete.Interactable = true;
-        var status = modal.Paragraph(scene, "Status", new() { Anchor = ModalSetup.Bottom, Position = new(0f, 275f), Size = new(900f, 80f), FontSize = 42f, Color = Palette.Boost });
-        var close = UiKit.Button(scene, t, "Close", new() { Caption = "CLOSE", Icon = UiIcon.Cross, Anchor = ModalSetup.Bottom, Position = new(0f, 120f), Size = new(440f, 130f), Color = Palette.Button });
+        var status = modal.Paragraph(scene, "Status", new() { Anchor = Anchors.Bottom, Position = new(0f, 275f), Size = new(900f, 80f), FontSize = 42f, Color = Palette.Boost });
+        var close = UiKit.Button(scene, t, "Close", new() { Caption = "CLOSE", Icon = UiIcon.Cross, Anchor = Anchors.Bottom, Position = new(0f, 120f), Size = new(440f, 130f), Color = Palette.Button });
         close.Interactable = true;
 
         return modal.Canvas.Owner.Add(new PrivacyPanel

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;

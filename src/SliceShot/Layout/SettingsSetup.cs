@@ -1,6 +1,7 @@
 using System.Numerics;
 using SliceShot.Feedback;
 using SliceShot.Fire;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
@@ -16,9 +17,6 @@ public sealed class SettingsSetup
 {
     /// <summary>Above the production screen and the weapon choice.</summary>
     public const int SortOrder = 10;
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 ToggleSize = new(720f, 150f);
 
     private SettingsSetup(Scene scene, GameManager game)
@@ -45,7 +43,7 @@ public sealed class SettingsSetup
         // The dim layer takes every press, so nothing under the open panel reacts.
         var dim = UiKit.Element(scene, Canvas.Transform, "Panel", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Palette.Dim });
         var card = UiKit.Panel(scene, dim.Transform, "Card", new() { Size = new(880f, 1300f), Color = Palette.Card, Radius = 60f });
-        UiKit.Label(scene, card.Transform, "Title", new() { Text = "SETTINGS", Anchor = Top, Position = new(0f, -110f), Size = new(780f, 130f), FontSize = 96f, Color = Palette.Text });
+        UiKit.Label(scene, card.Transform, "Title", new() { Text = "SETTINGS", Anchor = Anchors.Top, Position = new(0f, -110f), Size = new(780f, 130f), FontSize = 96f, Color = Palette.Text });
 
         SoundToggle = Toggle(scene, card, "Sound", "SOUND", UiIcon.Speaker, 330f, Audio.ChangeSound);
         MusicToggle = Toggle(scene, card, "Music", "MUSIC", UiIcon.Note, 150f, Audio.ChangeMusic);
@@ -60,7 +58,7 @@ public sealed class SettingsSetup
         UiKit.Label(scene, card.Transform, "Keys", new() { Text = "Keys: S sound, M music, Esc close", Position = new(0f, -370f), Size = new(800f, 70f), FontSize = 44f, Color = Palette.Text });
 
         Panel = owner.Add(new SettingsPanel { panel = dim.Owner, audioController = Audio });
-        Close = UiKit.Button(scene, card.Transform, "Close", new() { Caption = "CLOSE", Anchor = Bottom, Position = new(0f, 120f), Size = new(420f, 130f), Color = Palette.ButtonQuiet, OnClick = Panel.Close });
+        Close = UiKit.Button(scene, card.Transform, "Close", new() { Caption = "CLOSE", Anchor = Anchors.Bottom, Position = new(0f, 120f), Size = new(420f, 130f), Color = Palette.ButtonQuiet, OnClick = Panel.Close });
         Close.AddListener(Audio.PlayClick);
         // The privacy panel takes over: one panel at a time, so one Escape never closes two.
         Privacy.AddListener(Panel.Close);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Feedback;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;

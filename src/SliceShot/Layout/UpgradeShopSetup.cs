@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -20,11 +21,6 @@ public sealed class UpgradeShopSetup
 
     /// <summary>Space between the screen's bottom edge and the cells.</summary>
     public const float CellsBottom = 14f;
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 BuySize = new(184f, 96f);
 
     /// <summary>The cells in shop order: what each is called on screen and its picture.</summary>
@@ -40,8 +36,8 @@ public sealed class UpgradeShopSetup
     private UpgradeShopSetup(Scene scene, HudSetup hud)
     {
         var root = hud.Canvas.Transform;
-        var stars = UiKit.Panel(scene, root, "Stars", new() { Anchor = TopLeft, Position = new(160f, -110f), Size = new(260f, 120f), Color = Palette.Panel, Radius = 60f });
-        var starIcon = UiKit.Icon(scene, stars.Transform, "Star", new() { Icon = UiIcon.Star, Anchor = Left, Position = new(66f, 0f), Size = 84f, Color = Palette.Star });
+        var stars = UiKit.Panel(scene, root, "Stars", new() { Anchor = Anchors.TopLeft, Position = new(160f, -110f), Size = new(260f, 120f), Color = Palette.Panel, Radius = 60f });
+        var starIcon = UiKit.Icon(scene, stars.Transform, "Star", new() { Icon = UiIcon.Star, Anchor = Anchors.Left, Position = new(66f, 0f), Size = 84f, Color = Palette.Star });
         StarBalance = UiKit.Label(scene, stars.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(160f, 110f), FontSize = 72f, Color = Palette.Text });
 
         for (int i = 0; i < Cells.Length; i++)
@@ -101,41 +97,41 @@ public sealed class UpgradeShopSetup
     {
         var (title, icon, color) = Cells[index];
         float x = (index - ((Cells.Length - 1) / 2f)) * (CellWidth + CellGap);
-        var cell = UiKit.Panel(scene, parent, "Cell" + title, new() { Anchor = Bottom, Position = new(x, CellsBottom + (CellHeight / 2f)), Size = new(CellWidth, CellHeight), Color = Palette.Panel });
+        var cell = UiKit.Panel(scene, parent, "Cell" + title, new() { Anchor = Anchors.Bottom, Position = new(x, CellsBottom + (CellHeight / 2f)), Size = new(CellWidth, CellHeight), Color = Palette.Panel });
         var t = cell.Transform;
-        UiKit.Label(scene, t, "Title", new() { Text = title, Anchor = Top, Position = new(0f, -34f), Size = new(190f, 56f), FontSize = 40f, Color = Palette.Text });
-        var picture = UiKit.Icon(scene, t, "Picture", new() { Icon = icon, Anchor = Top, Position = new(0f, -114f), Size = 96f, Color = color });
-        var badge = UiKit.Panel(scene, t, "LevelBadge", new() { Anchor = Top, Position = new(60f, -84f), Size = new(76f, 76f), Color = Palette.Hub, Radius = 38f });
+        UiKit.Label(scene, t, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(0f, -34f), Size = new(190f, 56f), FontSize = 40f, Color = Palette.Text });
+        var picture = UiKit.Icon(scene, t, "Picture", new() { Icon = icon, Anchor = Anchors.Top, Position = new(0f, -114f), Size = 96f, Color = color });
+        var badge = UiKit.Panel(scene, t, "LevelBadge", new() { Anchor = Anchors.Top, Position = new(60f, -84f), Size = new(76f, 76f), Color = Palette.Hub, Radius = 38f });
         var level = UiKit.Label(scene, badge.Transform, "Level", new() { Size = new(70f, 64f), FontSize = 46f, Color = Palette.Text });
         level.AutoSize = true;
 
-        var buy = UiKit.Button(scene, t, "Buy", new() { Anchor = Bottom, Position = new(0f, 56f), Size = BuySize, Color = Palette.CellButton });
+        var buy = UiKit.Button(scene, t, "Buy", new() { Anchor = Anchors.Bottom, Position = new(0f, 56f), Size = BuySize, Color = Palette.CellButton });
         buy.Interactable = true;
         var item = new ShopController.ShopItem { img = picture, levelText = level, btnBuy = buy, panelBuy = buy.Owner };
         bool stars = index == ShopController.ExpandZoneCell;
         if (stars)
         {
-            UiKit.Icon(scene, buy.Transform, "Star", new() { Icon = UiIcon.Star, Anchor = Left, Position = new(30f, 0f), Size = 40f, Color = Palette.Star });
+            UiKit.Icon(scene, buy.Transform, "Star", new() { Icon = UiIcon.Star, Anchor = Anchors.Left, Position = new(30f, 0f), Size = 40f, Color = Palette.Star });
         }
 
         item.priceText = UiKit.Label(scene, buy.Transform, "Price", new() { Position = new(stars ? 20f : 0f, 0f), Size = new(stars ? 136f : 172f, 80f), FontSize = 44f, Color = Palette.Text });
         item.priceText.AutoSize = true;
         if (!stars)
         {
-            item.panelReward = UiKit.Button(scene, t, "Reward", new() { Caption = "FREE", Icon = UiIcon.PlayTriangle, Anchor = Bottom, Position = new(0f, 158f), Size = new(184f, 88f), Color = Palette.Reward });
+            item.panelReward = UiKit.Button(scene, t, "Reward", new() { Caption = "FREE", Icon = UiIcon.PlayTriangle, Anchor = Anchors.Bottom, Position = new(0f, 158f), Size = new(184f, 88f), Color = Palette.Reward });
             item.panelReward.Interactable = true;
             item.panelReward.Owner.SetActive(false);
         }
 
         if (index == ShopController.HoleCell)
         {
-            item.maxCountText = UiKit.Label(scene, t, "Holes", new() { Anchor = Top, Position = new(0f, -192f), Size = new(190f, 50f), FontSize = 40f, Color = Palette.Text });
+            item.maxCountText = UiKit.Label(scene, t, "Holes", new() { Anchor = Anchors.Top, Position = new(0f, -192f), Size = new(190f, 50f), FontSize = 40f, Color = Palette.Text });
             HoleOutline = buy.Owner.Add(new UiOutline { Enabled = false, Color = ShopController.HoleFlashColor, Thickness = 10f, CornerRadius = BuySize.Y * 0.3f });
         }
         else if (index == ShopController.MergeBulletCell)
         {
             MergeColorCurrent = MergeDot(scene, t, "CurrentLevel", -54f);
-            UiKit.Icon(scene, t, "Into", new() { Icon = UiIcon.Arrow, Anchor = Top, Position = new(0f, -192f), Size = 40f, Color = Palette.Text });
+            UiKit.Icon(scene, t, "Into", new() { Icon = UiIcon.Arrow, Anchor = Anchors.Top, Position = new(0f, -192f), Size = 40f, Color = Palette.Text });
             MergeColorNext = MergeDot(scene, t, "NextLevel", 54f);
         }
 
@@ -146,7 +142,7 @@ public sealed class UpgradeShopSetup
 
     private static UiImage MergeDot(Scene scene, Transform cell, string name, float x)
     {
-        var dot = UiKit.Panel(scene, cell, name, new() { Anchor = Top, Position = new(x, -192f), Size = new(48f, 48f), Color = Color.White, Radius = 24f });
+        var dot = UiKit.Panel(scene, cell, name, new() { Anchor = Anchors.Top, Position = new(x, -192f), Size = new(48f, 48f), Color = Color.White, Radius = 24f });
         dot.RaycastTarget = false;
         return dot;
     }

@@ -1,3 +1,4 @@
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Rendering;
 
 namespace SliceShot.Layout;

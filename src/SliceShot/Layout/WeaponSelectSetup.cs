@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Tweening;
@@ -16,9 +17,6 @@ public sealed class WeaponSelectSetup
 {
     /// <summary>Pages lie one canvas width apart, so only the page on show is inside the frame.</summary>
     public static readonly Vector3 PageStep = new(-Platform.Ui.Canvas.ReferenceWidth, 0f, 0f);
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 StripCentre = new(0f, 1045f);
     private static readonly Color Steel = Palette.Blade;
 
@@ -32,9 +30,9 @@ public sealed class WeaponSelectSetup
         var root = canvas.Transform;
 
         Prize = BuildPrize(scene, root, weaponNames[^1]);
-        Rewards = UiKit.Element(scene, root, "Rewards", new UiElement { Anchor = Top, Size = new(960f, 200f), RaycastTarget = false }, new(0f, -520f)).Owner;
+        Rewards = UiKit.Element(scene, root, "Rewards", new UiElement { Anchor = Anchors.Top, Size = new(960f, 200f), RaycastTarget = false }, new(0f, -520f)).Owner;
 
-        var area = UiKit.Element(scene, root, "SwipeArea", new UiImage { Anchor = Bottom, Size = new(1080f, 340f), Color = Color.Clear }, StripCentre);
+        var area = UiKit.Element(scene, root, "SwipeArea", new UiImage { Anchor = Anchors.Bottom, Size = new(1080f, 340f), Color = Color.Clear }, StripCentre);
         var strip = UiKit.Element(scene, area.Transform, "Pages", new UiElement { Size = new(1080f, 340f), RaycastTarget = false });
         var items = new List<ShopWeaponItem>();
         var names = new List<UiText>();
@@ -52,11 +50,11 @@ public sealed class WeaponSelectSetup
         Previous = Arrow(scene, root, "Previous", -1f, Swipe.Previous);
         Next = Arrow(scene, root, "Next", 1f, Swipe.Next);
 
-        var info = UiKit.Panel(scene, root, "InfoBlock", new() { Anchor = Bottom, Position = new(-260f, 200f), Size = new(480f, 260f), Color = Palette.Panel, Radius = 50f });
+        var info = UiKit.Panel(scene, root, "InfoBlock", new() { Anchor = Anchors.Bottom, Position = new(-260f, 200f), Size = new(480f, 260f), Color = Palette.Panel, Radius = 50f });
         var price = UiKit.Label(scene, info.Transform, "Price", new() { Position = new(0f, 62f), Size = new(440f, 100f), FontSize = 72f, Color = ShopWeapon.PriceTooDear });
         var buy = UiKit.Button(scene, info.Transform, "Buy", new() { Caption = "BUY", Icon = UiIcon.Coin, Position = new(0f, -58f), Size = new(420f, 120f), Color = Palette.Button });
         var select = UiKit.Button(scene, info.Transform, "Select", new() { Caption = "SELECT", Icon = UiIcon.Check, Size = new(420f, 150f), Color = Palette.Button });
-        StartFire = UiKit.Button(scene, root, "Start", new() { Caption = "START", Icon = UiIcon.PlayTriangle, Anchor = Bottom, Position = new(260f, 200f), Size = new(480f, 200f), Color = Palette.Warning });
+        StartFire = UiKit.Button(scene, root, "Start", new() { Caption = "START", Icon = UiIcon.PlayTriangle, Anchor = Anchors.Bottom, Position = new(260f, 200f), Size = new(480f, 200f), Color = Palette.Warning });
         StartFire.Interactable = true;
         Canvas.Add(new WeaponChoiceKeys { startButton = StartFire });
 
@@ -94,7 +92,7 @@ public sealed class WeaponSelectSetup
     /// <summary>The banner that offers the machine gun for clearing the range.</summary>
     private static SceneObject BuildPrize(Scene scene, Transform root, string machineGun)
     {
-        var prize = UiKit.Panel(scene, root, "PrizeMachineGun", new() { Anchor = Top, Position = new(0f, -300f), Size = new(960f, 200f), Color = Palette.Panel, Radius = 50f });
+        var prize = UiKit.Panel(scene, root, "PrizeMachineGun", new() { Anchor = Anchors.Top, Position = new(0f, -300f), Size = new(960f, 200f), Color = Palette.Panel, Radius = 50f });
         UiKit.Icon(scene, prize.Transform, "Picture", new() { Icon = UiIcon.MachineGun, Position = new(-360f, 0f), Size = 180f, Color = Palette.Casing });
         UiKit.Label(scene, prize.Transform, "Offer", new() { Text = "BREAK EVERY BOX", Position = new(90f, 42f), Size = new(720f, 80f), FontSize = 60f, Color = Palette.Text });
         var win = UiKit.Label(scene, prize.Transform, "Win", new() { Text = $"TO WIN THE {machineGun.ToUpperInvariant()}!", Position = new(90f, -42f), Size = new(720f, 70f), FontSize = 50f, Color = Palette.Casing });
@@ -105,7 +103,7 @@ public sealed class WeaponSelectSetup
     /// <summary>A round button beside the strip with an arrow pointing the way it pages.</summary>
     private static UiButton Arrow(Scene scene, Transform root, string name, float side, Action onClick)
     {
-        var button = UiKit.Button(scene, root, name, new() { Anchor = Bottom, Position = StripCentre + new Vector2(side * 445f, 0f), Size = new(150f, 150f), Color = Palette.Button, OnClick = onClick });
+        var button = UiKit.Button(scene, root, name, new() { Anchor = Anchors.Bottom, Position = StripCentre + new Vector2(side * 445f, 0f), Size = new(150f, 150f), Color = Palette.Button, OnClick = onClick });
         var arrow = UiKit.Icon(scene, button.Transform, "Arrow", new() { Icon = UiIcon.Arrow, Size = 90f, Color = Color.White });
         arrow.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, side < 0f ? 180f : 0f);
         return button;

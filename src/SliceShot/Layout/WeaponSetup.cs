@@ -1,5 +1,6 @@
 using System.Numerics;
 using SliceShot.Fire;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;

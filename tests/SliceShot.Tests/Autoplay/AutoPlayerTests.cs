@@ -1,5 +1,6 @@
 using SliceShot.Fire;
 using SliceShot.Layout;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Services;

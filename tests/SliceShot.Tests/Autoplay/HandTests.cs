@@ -1,6 +1,6 @@
 using System.Numerics;
 using SliceShot.Autoplay;
-using SliceShot.Layout;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SliceShot.Fire;
-using SliceShot.Layout;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Physics;
 using static SliceShot.Fire.MultiplierController;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SliceShot.Fire;
 using SliceShot.Layout;
+using SliceShot.Layout.Content;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Scenes;
 using SliceShot.State;

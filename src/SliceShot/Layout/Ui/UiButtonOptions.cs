@@ -2,7 +2,7 @@ using System.Numerics;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Ui;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Ui;
 
 /// <summary>A round-cornered button with a caption, an icon, or both (the icon then stands at its left).</summary>
 public sealed record UiButtonOptions : UiOptions

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using SliceShot.Platform.Maths;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>
 /// One value of a JSON data file with its place in it (weapons[2].parts[0].size), so that every check can

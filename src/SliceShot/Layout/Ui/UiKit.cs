@@ -3,7 +3,7 @@ using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Ui;
 
 /// <summary>Small builders for the interface, in canvas units (1080 x 1920, y up).</summary>
 public static class UiKit

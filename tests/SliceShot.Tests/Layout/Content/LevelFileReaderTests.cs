@@ -1,7 +1,7 @@
 using SliceShot.Fire;
-using SliceShot.Layout;
+using SliceShot.Layout.Content;
 
-namespace SliceShot.Tests.Layout;
+namespace SliceShot.Tests.Layout.Content;
 
 public class LevelFileReaderTests
 {

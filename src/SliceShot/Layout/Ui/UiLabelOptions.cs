@@ -1,7 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Maths;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Ui;
 
 /// <summary>An outlined text; it starts empty when the game fills it in later.</summary>
 public sealed record UiLabelOptions : UiOptions

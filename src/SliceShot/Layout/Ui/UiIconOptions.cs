@@ -1,7 +1,7 @@
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Ui;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Ui;
 
 /// <summary>A square picture that lets the pointer through.</summary>
 public sealed record UiIconOptions : UiOptions

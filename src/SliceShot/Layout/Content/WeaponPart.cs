@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>
 /// One piece of a weapon model, in the model's own units: a shape of <paramref name="Size"/> (round shapes

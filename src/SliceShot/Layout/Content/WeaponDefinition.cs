@@ -1,7 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Maths;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>
 /// One weapon as the data file describes it: its shop name, base time between shots, rest position (local to

@@ -1,6 +1,6 @@
 using SliceShot.Platform.Services;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>The level sceneries of a folder, in the order of their file names, and the files that were refused.</summary>
 public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<string> Rejections)

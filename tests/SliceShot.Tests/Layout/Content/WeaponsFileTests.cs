@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using SliceShot.Fire;
 using SliceShot.Layout;
+using SliceShot.Layout.Content;
 
-namespace SliceShot.Tests.Layout;
+namespace SliceShot.Tests.Layout.Content;
 
 public sealed class WeaponsFileTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using SliceShot.Fire;
 using SliceShot.Platform.Maths;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>
 /// Reads the weapons of the range from <c>assets/weapons.json</c>: five weapons in shop order, the machine gun

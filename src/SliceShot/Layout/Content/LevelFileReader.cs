@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using SliceShot.Fire;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>
 /// Reads one level file into its definition, checking every field: a file that is not JSON, a gate of unknown

@@ -1,6 +1,6 @@
-using SliceShot.Layout;
+using SliceShot.Layout.Content;
 
-namespace SliceShot.Tests.Layout;
+namespace SliceShot.Tests.Layout.Content;
 
 public sealed class LevelLibraryTests : IDisposable
 {

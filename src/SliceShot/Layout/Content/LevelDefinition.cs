@@ -1,6 +1,6 @@
 using SliceShot.Fire;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Content;
 
 /// <summary>One level scenery as its file gives it: the gates, the posts that stand for the weapon, and the box rows.</summary>
 /// <param name="Name">The file's name without its extension.</param>

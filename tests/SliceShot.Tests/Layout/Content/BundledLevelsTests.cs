@@ -1,9 +1,10 @@
 using SliceShot.Fire;
 using SliceShot.Layout;
+using SliceShot.Layout.Content;
 using SliceShot.State;
 using static SliceShot.Fire.MultiplierController;
 
-namespace SliceShot.Tests.Layout;
+namespace SliceShot.Tests.Layout.Content;
 
 /// <summary>The sceneries that ship with the game: they load, build, and keep the promises of their tuning.</summary>
 public class BundledLevelsTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SliceShot.Platform.Maths;
 
-namespace SliceShot.Layout;
+namespace SliceShot.Layout.Ui;
 
 /// <summary>A round-cornered plate.</summary>
 public sealed record UiPanelOptions : UiOptions

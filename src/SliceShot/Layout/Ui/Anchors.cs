@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace SliceShot.Layout.Ui;
+
+/// <summary>The anchor points of the canvas the layouts place their elements by: (0, 0) is bottom left, (1, 1) top right.</summary>
+public static class Anchors
+{
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+}
