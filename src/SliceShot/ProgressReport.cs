@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using SliceShot.Feedback;
 using SliceShot.Fire;
@@ -33,6 +34,8 @@ public sealed class ProgressReport : Component, IStateReporter
         report["storeCount"] = store?.Count;
         report["storeCapacity"] = store?.maxCountBullet;
         report["fireMode"] = GameManager.Instance?.isModeFire;
+        report["phase"] = JsonNamingPolicy.CamelCase.ConvertName(GamePhases.OfRound(Scene).ToString());
+        report["panelOpen"] = ModalPanel.AnyShowing(Scene);
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
         report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);

@@ -30,21 +30,13 @@ public sealed class AutoPlayer(Scene scene, IRandom random) : IFrameInput
     private static readonly Vector2 DragStart = new(0.5f, 0.3f);
 
     private readonly Hand hand = new(scene);
-    private Screen seen;
+    private GamePhase? seen;
     private double nextTapAt;
     private float aim;
     private float weaponXAtPress;
     private int balanceBeforeFire;
     private int lastTakings;
     private int savingFor = -1;
-
-    private enum Screen
-    {
-        Busy,
-        Production,
-        WeaponChoice,
-        Firing,
-    }
 
     /// <summary>Takes the rewarded offers it sees; off, it leaves them alone.</summary>
     public bool TakesOffers { get; init; } = true;
@@ -55,12 +47,14 @@ public sealed class AutoPlayer(Scene scene, IRandom random) : IFrameInput
     public void Apply(InputState input, int frame)
     {
         double time = frame / (double)HeadlessHost.FramesPerSecond;
-        if (hand.FinishTap(input))
+        // Before the first frame nothing shows yet.
+        if (frame == 0 || hand.FinishTap(input))
         {
             return;
         }
 
-        var now = Look();
+        // A panel over the game it meets with its hand: a press there lands on the panel, not on what is under it.
+        var now = GamePhases.OfRound(scene);
         if (now != seen)
         {
             Notice(now, time);
@@ -68,13 +62,13 @@ public sealed class AutoPlayer(Scene scene, IRandom random) : IFrameInput
 
         switch (now)
         {
-            case Screen.Production:
+            case GamePhase.Production:
                 Produce(input, time);
                 break;
-            case Screen.WeaponChoice:
+            case GamePhase.WeaponChoice:
                 Choose(input, time);
                 break;
-            case Screen.Firing:
+            case GamePhase.Firing:
                 Steer(input);
                 break;
             default:
@@ -83,36 +77,15 @@ public sealed class AutoPlayer(Scene scene, IRandom random) : IFrameInput
         }
     }
 
-    private static Screen Look()
-    {
-        var game = GameManager.Instance;
-        if (game == null)
-        {
-            return Screen.Busy;
-        }
-
-        if (game.canvasSelectWeapons is { ActiveInHierarchy: true })
-        {
-            return Screen.WeaponChoice;
-        }
-
-        if (WeaponController.Instance is { isActiveFire: true })
-        {
-            return Screen.Firing;
-        }
-
-        return !game.isModeFire && game.mainNavButton is { ActiveInHierarchy: true } ? Screen.Production : Screen.Busy;
-    }
-
     /// <summary>A new screen: the player takes a moment to look at it, and keeps count of what a round paid.</summary>
-    private void Notice(Screen now, double time)
+    private void Notice(GamePhase now, double time)
     {
         int balance = BalanceController.Instance?.balance ?? 0;
-        if (now == Screen.Firing)
+        if (now == GamePhase.Firing)
         {
             balanceBeforeFire = balance;
         }
-        else if (now == Screen.Production && seen != Screen.Production)
+        else if (now == GamePhase.Production)
         {
             lastTakings = Math.Max(0, balance - balanceBeforeFire);
         }

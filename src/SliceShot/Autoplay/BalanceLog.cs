@@ -8,7 +8,7 @@ namespace SliceShot.Autoplay;
 
 /// <summary>
 /// Watches a run after every frame and writes down one row per completed level. It only reads the scene: the
-/// wallet's changes are money earned or spent, the store's losses in fire mode are bullets fired, and the kit's
+/// wallet's changes are money earned or spent, the store's losses while firing are bullets fired, and the kit's
 /// events of the four boosts are boosts taken.
 /// </summary>
 public sealed class BalanceLog(Scene scene)
@@ -50,7 +50,7 @@ public sealed class BalanceLog(Scene scene)
         earned += Math.Max(change, 0);
         spent += Math.Max(-change, 0);
         balance = wallet.balance;
-        if (GameManager.Instance?.isModeFire == true && store.Count < stored)
+        if (GamePhases.OfRound(scene) == GamePhase.Firing && store.Count < stored)
         {
             fired += stored - store.Count;
         }

@@ -11,7 +11,7 @@ namespace SliceShot.Feedback;
 /// Escape, and holds the keys while it shows. It lives on an object that stays active, so that it is the kit's
 /// panel from the start; <see cref="panel"/> is what shows.
 /// </summary>
-public sealed class PrivacyPanel : Behaviour, IPrivacyPanel
+public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
 {
     public SceneObject? panel;
     public UiText? keptText;
@@ -23,7 +23,7 @@ public sealed class PrivacyPanel : Behaviour, IPrivacyPanel
 
     private object? keyHolderBefore;
 
-    public bool IsShowing => panel != null && panel.ActiveSelf;
+    public override bool IsShowing => panel != null && panel.ActiveSelf;
 
     /// <summary>What the game keeps and where, in plain words.</summary>
     public static string Describe(KeptFiles files)
@@ -88,13 +88,18 @@ public sealed class PrivacyPanel : Behaviour, IPrivacyPanel
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         Scene.Services.Kit.UsePrivacyPanel(this);
         analyticsButton?.AddListener(OnToggleAnalytics);
         deleteButton?.AddListener(OnDeleteAnalytics);
         closeButton?.AddListener(OnClose);
     }
 
-    protected override void OnDestroyed() => Scene.Services.Kit.UsePrivacyPanel(null);
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Scene.Services.Kit.UsePrivacyPanel(null);
+    }
 
     protected override void OnFrame()
     {

@@ -9,12 +9,12 @@ namespace SliceShot.Feedback;
 /// The settings panel with the sound, music and vibration switches: opened from the settings button, closed by
 /// its own button or Escape. The M and S keys switch the music and the sound at any time, as the panel's buttons do.
 /// </summary>
-public sealed class SettingsPanel : Behaviour, IStateReporter
+public sealed class SettingsPanel : ModalPanel, IStateReporter
 {
     public SceneObject? panel;
     public AudioController? audioController;
 
-    public bool IsOpen => panel?.ActiveSelf ?? false;
+    public override bool IsShowing => panel?.ActiveSelf ?? false;
 
     public void Open() => panel?.SetActive(true);
 
@@ -22,7 +22,7 @@ public sealed class SettingsPanel : Behaviour, IStateReporter
 
     public void Report(JsonObject report) => report["settings"] = new JsonObject
     {
-        ["open"] = IsOpen,
+        ["open"] = IsShowing,
         ["sound"] = audioController?.soundStatus,
         ["music"] = audioController?.musicStatus,
         ["musicPlaying"] = Scene.Singletons.Get<AudioManager>()?.IsMusicPlaying,
@@ -32,7 +32,7 @@ public sealed class SettingsPanel : Behaviour, IStateReporter
     protected override void OnFrame()
     {
         var input = Scene.Input;
-        if (input.KeyWentDown(Key.Escape) && IsOpen)
+        if (input.KeyWentDown(Key.Escape) && IsShowing)
         {
             Close();
         }

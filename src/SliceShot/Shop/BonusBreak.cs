@@ -13,7 +13,7 @@ namespace SliceShot.Shop;
 /// scale is 0, its full-screen shade takes the pointer and it holds the keys. It lives on an object that stays
 /// active, so that it is the kit's break from the start; <see cref="panel"/> is what shows.
 /// </summary>
-public sealed class BonusBreak : Behaviour, IRewardedBreak
+public sealed class BonusBreak : ModalPanel, IRewardedBreak
 {
     public const float Seconds = 5f;
 
@@ -31,7 +31,7 @@ public sealed class BonusBreak : Behaviour, IRewardedBreak
     private float timeScaleBefore = 1f;
     private object? keyHolderBefore;
 
-    public bool IsShowing => onResult != null;
+    public override bool IsShowing => onResult != null;
 
     /// <summary>Real seconds since the break was shown, up to its length.</summary>
     public float Elapsed => IsShowing ? (float)Math.Min(Scene.Clock.RealTime - shownAt, Seconds) : 0f;
@@ -66,11 +66,16 @@ public sealed class BonusBreak : Behaviour, IRewardedBreak
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         Scene.Services.Kit.UseRewardedBreak(this);
         closeButton?.AddListener(OnClose);
     }
 
-    protected override void OnDestroyed() => Scene.Services.Kit.UseRewardedBreak(null);
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        Scene.Services.Kit.UseRewardedBreak(null);
+    }
 
     protected override void OnFrame()
     {

@@ -20,18 +20,18 @@ public class SettingsPanelTests
     {
         var g = new GameFixture();
         var panel = g.Game.Settings.Panel;
-        Assert.False(panel.IsOpen);
+        Assert.False(panel.IsShowing);
 
         g.Tap(g.Game.Hud.Settings);
-        Assert.True(panel.IsOpen);
+        Assert.True(panel.IsShowing);
         Assert.Equal("BtnClick", g.Sound.Played[^1]);
 
         g.Tap(g.Game.Settings.Close);
-        Assert.False(panel.IsOpen);
+        Assert.False(panel.IsShowing);
 
         g.Tap(g.Game.Hud.Settings);
         PressKey(g, Key.Escape);
-        Assert.False(panel.IsOpen);
+        Assert.False(panel.IsShowing);
         Assert.DoesNotContain(((RecordingPublisherKit)g.Services.Kit).Events, e => e.Kind == "settings");
     }
 
@@ -95,7 +95,7 @@ public class SettingsPanelTests
         PressKey(g, Key.S);
         Assert.Equal((1, 1), (store.GetInt("Music"), store.GetInt("Sound")));
         Assert.True(g.Game.Sound.IsMusicPlaying);
-        Assert.False(g.Game.Settings.Panel.IsOpen);
+        Assert.False(g.Game.Settings.Panel.IsShowing);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Fire;
 using SliceShot.Layout;
 using SliceShot.Platform.Input;
 using SliceShot.Platform.Ui;
@@ -10,8 +11,9 @@ namespace SliceShot.Tests.LongRun;
 /// <summary>
 /// A plain player of the whole loop, through the pointer and the keys alone, as a person gives them: holds the
 /// machine, lets go every couple of seconds to tap the cheapest upgrade cell it can pay, on the weapon choice
-/// buys the dearest weapon it can pay and starts with Space, steers with a sweeping drag while firing, and
-/// closes the save notice. It reads the scene to know where to press, never calls the game.
+/// buys the dearest weapon it can pay and starts with Space, steers with a sweeping drag while firing, closes the
+/// save notice, and closes any panel over the game with Escape. It reads the scene to know where to press, never
+/// calls the game.
 /// </summary>
 internal sealed class ScriptedPlayer(ProductionScene game)
 {
@@ -40,19 +42,34 @@ internal sealed class ScriptedPlayer(ProductionScene game)
         if (game.Hud.Notice.Owner.ActiveInHierarchy)
         {
             Tap(game.Hud.Notice.closeButton!);
+            return;
         }
-        else if (game.WeaponSelect.Canvas.ActiveInHierarchy)
+
+        switch (GamePhases.OnScreen(game.Scene))
         {
-            if (frame % ChoiceEvery == 0)
-            {
-                ChooseWeapon(input);
-            }
+            case GamePhase.PanelOpen:
+                input.PressKey(Key.Escape);
+                break;
+            case GamePhase.WeaponChoice:
+                if (frame % ChoiceEvery == 0)
+                {
+                    ChooseWeapon(input);
+                }
+
+                break;
+            case GamePhase.FlyingDown or GamePhase.Firing:
+                Steer(input, frame);
+                break;
+            case GamePhase.Production or GamePhase.FlyingUp:
+                AtTheMachine(input, frame);
+                break;
         }
-        else if (game.Game.isModeFire)
-        {
-            Steer(input, frame);
-        }
-        else if (frame % ShopEvery == 0 && input.PointerHeld)
+    }
+
+    /// <summary>Holds the machine, and lets go now and then to tap the cheapest cell.</summary>
+    private void AtTheMachine(InputState input, int frame)
+    {
+        if (frame % ShopEvery == 0 && input.PointerHeld)
         {
             input.ReleasePointer();
         }

@@ -38,6 +38,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(10, (int)json["storeCapacity"]!);
         Assert.False((bool)json["wheelRunning"]!);
         Assert.True((bool)json["fireMode"]!);
+        Assert.Equal("weaponChoice", (string)json["phase"]!);
+        Assert.False((bool)json["panelOpen"]!);
         Assert.True(File.Exists(Path.Combine(Data, "log.txt")));
         var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl"));
         Assert.Equal(0, (int)JsonNode.Parse(Assert.Single(analytics))!["Level"]!);
