@@ -9,6 +9,7 @@ using SliceShot.Desktop.Drawing;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Fakes;
 using SliceShot.Platform.Services;
 using EngineCamera = SliceShot.Platform.Rendering.Camera;
 using EngineColor = SliceShot.Platform.Maths.Color;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Fakes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Bench;

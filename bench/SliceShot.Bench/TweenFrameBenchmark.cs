@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Fakes;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Tweening;
 

@@ -5,6 +5,7 @@ using SliceShot.Layout.Content;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Fakes;
 using SliceShot.Platform.Services;
 using SliceShot.State;
 using SliceShot.Wheel;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SliceShot.Layout;
+using SliceShot.Platform.Fakes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Bench.Wheel;

@@ -44,14 +44,10 @@ public sealed class HeadlessHost
 
     public int FrameCount => Scene.Clock.FrameCount;
 
-    /// <summary>Writes down the input of every frame, when there is one.</summary>
-    public InputRecorder? Recorder { get; set; }
-
     /// <summary>One frame: the input due by now, then the scene's step.</summary>
     public void Step()
     {
         input.Apply(Scene.Input, Scene.Clock.FrameCount);
-        Recorder?.Capture(Scene.Input, Scene.Clock.FrameCount);
         Scene.Step(FrameTime);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SliceShot.Platform.Input;
+using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 
 namespace SliceShot.Platform.Hosting;
@@ -9,7 +10,7 @@ namespace SliceShot.Platform.Hosting;
 /// Writes what reached a scene's input, frame by frame, as an input script that plays the session again: a
 /// first line with the seed and the screen, each press, move, release and key at the start of the frame it was
 /// applied on, and an end line after the last frame. Whoever drove the input (a mouse, a script, a player in
-/// code) is recorded alike. Positions are written in pixels of the screen the recording began with, so a
+/// code) is recorded alike, since the recorder follows the scene itself: each frame is written as it starts. Positions are written in pixels of the screen the recording began with, so a
 /// window resized on the way still replays on that screen. A write that fails (a full disk) ends the recording
 /// with one error in the log, and the session plays on.
 /// </summary>
@@ -20,27 +21,69 @@ public sealed class InputRecorder : IDisposable
     private readonly TextWriter writer;
     private readonly Vector2 screen;
     private readonly ILog log;
+    private Scene? followed;
 
     /// <summary>Where the pointer stands for the script so far, in the scene's pixels; a new scene's pointer starts at the origin.</summary>
     private Vector2 pointer;
 
-    public InputRecorder(TextWriter writer, int seed, Vector2 screenSize, ILog log)
+    /// <summary>
+    /// Starts the script of <paramref name="scene"/> on the screen it has now, and from then on writes down every frame
+    /// it steps, until <see cref="End"/>, whoever steps it.
+    /// </summary>
+    public InputRecorder(TextWriter writer, int seed, Scene scene, ILog log)
     {
         this.writer = writer;
         this.log = log;
-        screen = screenSize;
-        var size = string.Create(CultureInfo.InvariantCulture, $"{screenSize.X}x{screenSize.Y}");
+        screen = scene.Input.ScreenSize;
+        var size = string.Create(CultureInfo.InvariantCulture, $"{screen.X}x{screen.Y}");
         Write(string.Create(CultureInfo.InvariantCulture, $"# SliceShot session, seed {seed}, screen {size}: play it again with --input FILE --seed {seed} --window {size} --headless"));
+        followed = scene;
+        scene.FrameStarting += CaptureFrame;
     }
 
     /// <summary>A write failed: the recording stopped there.</summary>
     public bool Failed { get; private set; }
 
-    /// <summary>
-    /// Writes what the input holds for frame <paramref name="frame"/> (counted from 0): call it once the frame's
-    /// input is applied and before the scene steps.
-    /// </summary>
-    public void Capture(InputState input, int frame)
+    /// <summary>Closes the script after <paramref name="frames"/> frames, the length a replay runs; the scene is no longer followed.</summary>
+    public void End(int frames)
+    {
+        Unfollow();
+        Write($"{InputScript.TimeOf(frames)} end");
+        Guard(writer.Flush);
+    }
+
+    /// <summary>Closes the script; after a failed write, whatever it still held is dropped without a second error.</summary>
+    public void Dispose()
+    {
+        Unfollow();
+        if (!Failed)
+        {
+            Guard(writer.Dispose);
+            return;
+        }
+
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (IsWriteFault(e))
+        {
+        }
+    }
+
+    private void CaptureFrame() => Capture(followed!.Input, followed.Clock.FrameCount);
+
+    private void Unfollow()
+    {
+        if (followed != null)
+        {
+            followed.FrameStarting -= CaptureFrame;
+            followed = null;
+        }
+    }
+
+    /// <summary>What the input holds for frame <paramref name="frame"/> (counted from 0), its input applied and the scene not yet stepped.</summary>
+    private void Capture(InputState input, int frame)
     {
         var time = InputScript.TimeOf(frame);
         if (input.PointerPressed)
@@ -64,31 +107,6 @@ public sealed class InputRecorder : IDisposable
             {
                 Write($"{time} key {key}");
             }
-        }
-    }
-
-    /// <summary>Closes the script after <paramref name="frames"/> frames, the length a replay runs.</summary>
-    public void End(int frames)
-    {
-        Write($"{InputScript.TimeOf(frames)} end");
-        Guard(writer.Flush);
-    }
-
-    /// <summary>Closes the script; after a failed write, whatever it still held is dropped without a second error.</summary>
-    public void Dispose()
-    {
-        if (!Failed)
-        {
-            Guard(writer.Dispose);
-            return;
-        }
-
-        try
-        {
-            writer.Dispose();
-        }
-        catch (Exception e) when (IsWriteFault(e))
-        {
         }
     }
 

@@ -20,7 +20,8 @@ namespace SliceShot.Platform.Scenes;
 /// <item>late steps;</item>
 /// <item>destruction of the objects destroyed during the frame.</item>
 /// </list>
-/// The host draws after the step.
+/// The host draws after the step. Whoever watches a whole run (its recording, its balance) hears
+/// <see cref="FrameStarting"/> before all of this, with the frame's input in place, and <see cref="FrameEnded"/> after it.
 /// <para>While a scene loads or steps it is the <see cref="Current"/> scene of the code it runs; a scene just made
 /// is current until another one is made.</para>
 /// </summary>
@@ -130,13 +131,21 @@ public sealed class Scene
         }
     }
 
+    /// <summary>A frame is about to run: the host has put its input in place and the clock still counts the frames before it.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>A frame has run, before the host draws it.</summary>
+    public event Action? FrameEnded;
+
     /// <summary>Advances the scene by one frame of <paramref name="realFrameTime"/> seconds.</summary>
     public void Step(float realFrameTime)
     {
         var previous = Enter();
         try
         {
+            FrameStarting?.Invoke();
             RunFrame(realFrameTime);
+            FrameEnded?.Invoke();
         }
         finally
         {

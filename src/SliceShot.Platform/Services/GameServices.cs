@@ -1,6 +1,6 @@
 namespace SliceShot.Platform.Services;
 
-/// <summary>Everything the game reaches outside the scene. Hosts fill it with real services, tests with fakes.</summary>
+/// <summary>Everything the game reaches outside the scene. Hosts fill it with real services, tests and benchmarks with the fakes of Platform.Fakes.</summary>
 public sealed class GameServices
 {
     public required IKeyValueStore Store { get; init; }
@@ -19,16 +19,4 @@ public sealed class GameServices
 
     /// <summary>What the run keeps on disk and where; nothing unless the host says so.</summary>
     public KeptFiles Files { get; init; } = KeptFiles.None;
-
-    /// <summary>Recording fakes for every service, with an in-memory store and a recording sound device unless they are given.</summary>
-    public static GameServices Fakes(int seed = 1, IKeyValueStore? store = null, ISoundDevice? sound = null) => new()
-    {
-        Store = store ?? new MemoryKeyValueStore(),
-        Sound = sound ?? new RecordingSound(),
-        Haptics = new RecordingHaptics(),
-        Kit = new RecordingPublisherKit(),
-        Screenshots = new RecordingScreenshots(),
-        Log = new RecordingLog(),
-        Random = new SeededRandom(seed),
-    };
 }

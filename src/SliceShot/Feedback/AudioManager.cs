@@ -17,6 +17,8 @@ public sealed class AudioManager : Manager<AudioManager>
     /// <summary>The pop of <see cref="Sound.SpawnPick"/> plays higher than its clip.</summary>
     public const float SpawnPickPitch = 1.5f;
 
+    private static readonly Sound[] AllSounds = Enum.GetValues<Sound>();
+
     public AudioManagerType[] sounds = [];
     public ISoundSource? fireBulletSource;
     public ISoundSource? sliceBullet;
@@ -44,23 +46,20 @@ public sealed class AudioManager : Manager<AudioManager>
         PlayOver(source, entry.clip);
     }
 
-    /// <summary>Plays the sound whose name is exactly <paramref name="name"/> from its beginning, cutting off its last play.</summary>
+    /// <summary>
+    /// Plays the sound whose name is exactly <paramref name="name"/>, letter case included, by the same rule as
+    /// <see cref="Play(Sound)"/>: a purchase asked for by its name overlaps the last one as much as by its value.
+    /// </summary>
     public void Play(string name)
     {
-        if (!isSoundOn)
+        if (SoundNamed(name) is Sound sound)
         {
-            return;
+            Play(sound);
         }
-
-        var entry = Find(name);
-        if (entry?.source is not { } source)
+        else if (isSoundOn)
         {
             Warn("Sound: " + name + " not found!");
-            return;
         }
-
-        source.Clip = entry.clip;
-        source.Play();
     }
 
     public void PlayClick()
@@ -185,14 +184,14 @@ public sealed class AudioManager : Manager<AudioManager>
         return null;
     }
 
-    /// <summary>The first entry whose name is the text, letter case included.</summary>
-    private AudioManagerType? Find(string name)
+    /// <summary>The sound whose name is the text; a number or a list of names is none.</summary>
+    private static Sound? SoundNamed(string name)
     {
-        foreach (var entry in sounds)
+        foreach (var sound in AllSounds)
         {
-            if (string.Equals(Enum.GetName(entry.name), name, StringComparison.Ordinal))
+            if (string.Equals(Enum.GetName(sound), name, StringComparison.Ordinal))
             {
-                return entry;
+                return sound;
             }
         }
 

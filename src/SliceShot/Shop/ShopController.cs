@@ -50,6 +50,9 @@ public sealed partial class ShopController : Manager<ShopController>
     /// <summary>The stored levels and stars are read; a refresh before would paint a new player's cells.</summary>
     private bool isLoaded;
 
+    /// <summary>The wallet whose start this shop looks again at, since every money cell depends on its balance.</summary>
+    private BalanceController? listenedWallet;
+
     /// <summary>Recomputes every cell from the current state.</summary>
     public void UpdateUIAllCells()
     {
@@ -120,6 +123,13 @@ public sealed partial class ShopController : Manager<ShopController>
             uIParticleAttractor.ParticleArrived += AddStarToBalance;
         }
 
+        // A wallet that starts after the shop reads its balance only then.
+        listenedWallet = BalanceController.Instance;
+        if (listenedWallet != null)
+        {
+            listenedWallet.Loaded += UpdateUIAllCells;
+        }
+
         // The levels just read change every cell; the second look, a second later, catches the managers that start after the shop.
         isLoaded = true;
         UpdateUIAllCells();
@@ -132,6 +142,11 @@ public sealed partial class ShopController : Manager<ShopController>
         if (uIParticleAttractor != null)
         {
             uIParticleAttractor.ParticleArrived -= AddStarToBalance;
+        }
+
+        if (listenedWallet != null)
+        {
+            listenedWallet.Loaded -= UpdateUIAllCells;
         }
 
         base.OnDestroyed();

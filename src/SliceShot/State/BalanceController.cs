@@ -11,6 +11,12 @@ public sealed class BalanceController : Manager<BalanceController>
     public UiText? balanceText;
     public int balance;
 
+    /// <summary>
+    /// The stored balance has been read, at the start: whatever shows what the wallet can pay looks again. A later
+    /// change says nothing; whoever adds or takes money refreshes what it affects.
+    /// </summary>
+    public event Action? Loaded;
+
     /// <summary>Adds money. Sums past the 32-bit range stop at its end instead of wrapping the saved balance negative.</summary>
     public void Add(int money)
     {
@@ -53,6 +59,6 @@ public sealed class BalanceController : Manager<BalanceController>
     {
         balance = Store.GetInt(Tags.Balance, StartingBalance);
         UpdateUIBalance();
-        Shop.ShopController.Instance?.UpdateUIAllCells();
+        Loaded?.Invoke();
     }
 }

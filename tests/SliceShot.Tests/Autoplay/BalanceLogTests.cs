@@ -1,5 +1,4 @@
 using SliceShot.Autoplay;
-using SliceShot.Platform.Services;
 using SliceShot.State;
 
 namespace SliceShot.Tests.Autoplay;

@@ -20,6 +20,7 @@ public class AudioManagerTests
         { "Play(Sound)", "Sound: Merge not found!" },
         { "Play(string)", "Sound: Merge not found!" },
         { "Play(string) in the wrong case", "Sound: purchase not found!" },
+        { "Play(string) with the value of a sound", "Sound: 2 not found!" },
         { "PlayClick", "Sound: BtnClick not found!" },
         { "PlayOrPauseBgMusic", "Sound: BackgroundMusic not found!" },
         { "ChangeBackgroundMusicVolume", "Sound: Background Music not found!" },
@@ -32,6 +33,7 @@ public class AudioManagerTests
         ["Play(Sound)"] = m => m.Play(Sound.Merge),
         ["Play(string)"] = m => m.Play("Merge"),
         ["Play(string) in the wrong case"] = m => m.Play("purchase"),
+        ["Play(string) with the value of a sound"] = m => m.Play("2"),
         ["PlayClick"] = m => m.PlayClick(),
         ["PlayOrPauseBgMusic"] = m => m.PlayOrPauseBgMusic(true),
         ["ChangeBackgroundMusicVolume"] = m => m.ChangeBackgroundMusicVolume(0.5f),
@@ -74,20 +76,54 @@ public class AudioManagerTests
         Assert.Equal(["BackgroundMusic"], a.Played);
     }
 
-    [Fact]
-    public void Two_purchases_in_a_row_overlap_and_two_plays_by_name_restart_the_sound()
+    /// <summary>Every way the game asks for a sound by its name or its value, on the manager or through the controller.</summary>
+    private static readonly Dictionary<string, Action<AudioFixture, Sound>> EntryPoints = new()
+    {
+        ["manager by value"] = (a, s) => a.Manager.Play(s),
+        ["manager by name"] = (a, s) => a.Manager.Play(s.ToString()),
+        ["controller by value"] = (a, s) => a.Controller.Play(s),
+        ["controller by name"] = (a, s) => a.Controller.Play(s.ToString()),
+    };
+
+    public static TheoryData<string, string> EntryPointPairs => new()
+    {
+        { "manager by value", "manager by value" },
+        { "manager by name", "manager by name" },
+        { "controller by value", "controller by value" },
+        { "controller by name", "controller by name" },
+        { "manager by name", "manager by value" },
+        { "controller by value", "manager by name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EntryPointPairs))]
+    public void Two_purchases_in_quick_succession_overlap_whichever_way_each_is_asked_for(string first, string second)
     {
         var a = new AudioFixture(store: Quiet()).Start();
         var purchase = a.SourceOf(Sound.Purchase);
 
-        a.Manager.Play(Sound.Purchase);
-        a.Manager.Play(Sound.Purchase);
-        Assert.Equal((2, 0), (purchase.OneShots, purchase.Starts));
+        EntryPoints[first](a, Sound.Purchase);
+        EntryPoints[second](a, Sound.Purchase);
 
-        a.Manager.Play("Purchase");
-        a.Manager.Play("Purchase");
-        Assert.Equal((2, 2), (purchase.OneShots, purchase.Starts));
-        Assert.Equal(["Purchase", "Purchase", "Purchase", "Purchase"], a.Played);
+        Assert.Equal((2, 0), (purchase.OneShots, purchase.Starts));
+        Assert.Equal(["Purchase", "Purchase"], a.Played);
+    }
+
+    [Theory]
+    [InlineData("manager by value")]
+    [InlineData("manager by name")]
+    [InlineData("controller by value")]
+    [InlineData("controller by name")]
+    public void The_pop_plays_higher_and_a_merge_at_its_own_pitch_whichever_way_they_are_asked_for(string entryPoint)
+    {
+        var a = new AudioFixture(store: Quiet()).Start();
+        a.SourceOf(Sound.Merge).Pitch = 0.5f;
+
+        EntryPoints[entryPoint](a, Sound.SpawnPick);
+        EntryPoints[entryPoint](a, Sound.Merge);
+
+        Assert.Equal((1.5f, 1f), (a.SourceOf(Sound.SpawnPick).Pitch, a.SourceOf(Sound.Merge).Pitch));
+        Assert.Equal(["SpawnPick", "Merge"], a.Played);
     }
 
     [Fact]
@@ -101,18 +137,6 @@ public class AudioManagerTests
         a.Manager.Play("Purchase");
 
         Assert.Equal(["first", "first"], a.Played);
-    }
-
-    [Fact]
-    public void The_pop_plays_higher_and_every_other_sound_at_its_own_pitch()
-    {
-        var a = new AudioFixture(store: Quiet()).Start();
-
-        a.Manager.Play(Sound.SpawnPick);
-        a.Manager.Play(Sound.Merge);
-
-        Assert.Equal(1.5f, a.SourceOf(Sound.SpawnPick).Pitch);
-        Assert.Equal(1f, a.SourceOf(Sound.Merge).Pitch);
     }
 
     [Fact]

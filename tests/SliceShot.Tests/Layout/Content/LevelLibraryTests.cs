@@ -68,7 +68,7 @@ public sealed class LevelLibraryTests : IDisposable
     public void Refusals_go_to_the_log_as_warnings()
     {
         Write("01-bad.json", "[]");
-        var log = new SliceShot.Platform.Services.RecordingLog();
+        var log = new RecordingLog();
 
         LevelLibrary.Load(folder, log);
 

@@ -56,14 +56,14 @@ public class InputRecorderTests
     {
         var text = new StringWriter();
         var (host, log) = Host(screen: screen);
-        host.Recorder = new InputRecorder(text, 77, Screen, new RecordingLog());
+        var recorder = new InputRecorder(text, 77, host.Scene, new RecordingLog());
         for (int i = 0; i < frames; i++)
         {
             session(host.Scene.Input, host.FrameCount);
             host.Step();
         }
 
-        host.Recorder.End(host.FrameCount);
+        recorder.End(host.FrameCount);
         played?.AddRange(log.Lines);
         return text.ToString();
     }
@@ -110,7 +110,7 @@ public class InputRecorderTests
 
         var (first, firstLog) = Host(InputScript.Parse(script.ToString()));
         var recorded = new StringWriter();
-        first.Recorder = new InputRecorder(recorded, 1, Screen, new RecordingLog());
+        _ = new InputRecorder(recorded, 1, first.Scene, new RecordingLog());
         first.RunFrames(400);
 
         var (second, secondLog) = Host(InputScript.Parse(recorded.ToString()));
@@ -135,12 +135,33 @@ public class InputRecorderTests
     }
 
     [Fact]
+    public void The_recorder_follows_the_scene_whoever_steps_it_and_lets_go_of_it_at_the_end()
+    {
+        var (host, _) = Host();
+        var text = new StringWriter();
+        var log = new RecordingLog();
+        using (var recorder = new InputRecorder(text, 1, host.Scene, log))
+        {
+            // Stepped as a window steps it, with no host in between.
+            host.Scene.Input.MovePointer(new Vector2(10, 950));
+            host.Scene.Input.PressPointer(new Vector2(10, 950));
+            host.Scene.Step(HeadlessHost.FrameTime);
+            recorder.End(host.FrameCount);
+        }
+
+        host.Scene.Input.PressKey(Key.Space);
+        host.Scene.Step(HeadlessHost.FrameTime);
+
+        Assert.Equal(["0 down 10 10", "0.016667 end"], text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..]);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
     public void A_failed_write_ends_the_recording_with_one_error_and_the_session_plays_on()
     {
         var log = new RecordingLog();
         var (host, _) = Host();
-        using var recorder = new InputRecorder(new FailingWriter(linesBeforeFailure: 2), 1, Screen, log);
-        host.Recorder = recorder;
+        using var recorder = new InputRecorder(new FailingWriter(linesBeforeFailure: 2), 1, host.Scene, log);
         for (int i = 0; i < 10; i++)
         {
             host.Scene.Input.PressKey(Key.T);

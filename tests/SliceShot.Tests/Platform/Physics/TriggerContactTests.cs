@@ -1,6 +1,5 @@
 using System.Numerics;
 using SliceShot.Platform.Physics;
-using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Platform.Physics;
 

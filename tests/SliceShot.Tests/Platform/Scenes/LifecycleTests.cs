@@ -29,6 +29,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_watcher_of_the_run_hears_each_frame_start_with_its_input_in_place_and_its_end_after_the_destructions()
+    {
+        var probe = Make("a");
+        scene.FrameStarting += () => journal.Add($"starting {scene.Clock.FrameCount} pressed {scene.Input.PointerPressed} current {Scene.Current == scene}");
+        scene.FrameEnded += () => journal.Add($"ended {scene.Clock.FrameCount} destroyed {probe.Owner.IsDestroyed}");
+        scene.Input.PressPointer(new(1f, 1f));
+        scene.Destroy(probe.Owner);
+
+        scene.Step(1f / 60);
+
+        Assert.Equal("starting 0 pressed True current True", journal[0]);
+        Assert.Equal("ended 1 destroyed True", journal[^1]);
+        Assert.Contains("a:Destroyed", journal);
+    }
+
+    [Fact]
     public void Start_runs_once_and_only_when_the_object_is_first_active()
     {
         var p = Make("a");

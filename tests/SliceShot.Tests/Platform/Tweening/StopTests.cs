@@ -1,5 +1,4 @@
 using SliceShot.Platform.Rendering;
-using SliceShot.Platform.Services;
 using SliceShot.Platform.Tweening;
 
 namespace SliceShot.Tests.Platform.Tweening;

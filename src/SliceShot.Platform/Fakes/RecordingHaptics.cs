@@ -1,4 +1,6 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Fakes;
 
 /// <summary>Remembers each vibration with the fallback preset in force when it played.</summary>
 public sealed class RecordingHaptics : IHaptics

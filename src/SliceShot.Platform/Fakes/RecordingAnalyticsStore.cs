@@ -1,4 +1,6 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Fakes;
 
 /// <summary>Keeps analytics events in memory, for tests.</summary>
 public sealed class RecordingAnalyticsStore : IAnalyticsStore

@@ -1,4 +1,6 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Fakes;
 
 /// <summary>Remembers the file name of every screenshot asked for.</summary>
 public sealed class RecordingScreenshots : IScreenshots

@@ -1,6 +1,8 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
 
-/// <summary>Keeps every line in memory; tests read them back, and the game can pass them on to a file.</summary>
+namespace SliceShot.Platform.Fakes;
+
+/// <summary>Keeps every line in memory for tests to read back, and passes each on to another log when given one.</summary>
 public sealed class RecordingLog(ILog? forward = null) : ILog
 {
     private readonly List<(LogLevel Level, string Message)> entries = [];

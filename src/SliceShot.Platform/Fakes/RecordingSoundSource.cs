@@ -1,4 +1,6 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Fakes;
 
 /// <summary>A silent voice of <see cref="RecordingSound"/>: it keeps its state and writes each play into the device's list.</summary>
 public sealed class RecordingSoundSource(RecordingSound device) : QuietSoundSource

@@ -1,4 +1,6 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Platform.Fakes;
 
 /// <summary>
 /// Stands in for the publisher's kit in tests: records every call and grants rewarded advertisements at once

@@ -1,6 +1,8 @@
-namespace SliceShot.Platform.Services;
+using SliceShot.Platform.Services;
 
-/// <summary>A silent sound device that remembers what was played, for tests and headless runs.</summary>
+namespace SliceShot.Platform.Fakes;
+
+/// <summary>A silent sound device that remembers what was played, for tests.</summary>
 public sealed class RecordingSound : ISoundDevice
 {
     private readonly List<RecordingSoundSource> sources = [];

@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Raylib_cs;
+using SliceShot.Desktop.Audio;
+using SliceShot.Desktop.Drawing;
+using SliceShot.Desktop.Running;
+using SliceShot.Platform.Hosting;
+using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
+
+namespace SliceShot.Desktop.Window;
+
+/// <summary>
+/// The frames of a run in the window: each reads the input (the mouse and keys, or the feed of a script or the
+/// autoplay with the keys), steps the scene, draws it and saves the screenshots due, until the session is over or
+/// the window is closed.
+/// </summary>
+internal sealed class WindowFrames
+{
+    private readonly Scene scene;
+    private readonly IFrameInput? fed;
+    private readonly SceneDrawer drawer;
+    private readonly WindowScreenshots screenshots;
+    private readonly IDesktopSound sound;
+    private readonly WindowInput mouse = new();
+    private FrameLayout frame;
+
+    /// <summary>Gives the scene the screen of the window's frame as it is now: a recording begins on it.</summary>
+    public WindowFrames(Scene scene, IFrameInput? fed, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound)
+    {
+        this.scene = scene;
+        this.fed = fed;
+        this.drawer = drawer;
+        this.screenshots = screenshots;
+        this.sound = sound;
+        frame = FitWindow();
+        scene.Input.SetScreenSize(frame.Size);
+    }
+
+    /// <summary>Plays to the end; false when the last frame asked for (<paramref name="lastFrameFile"/>) could not be saved.</summary>
+    public bool Play(RunSession session, string? lastFrameFile, ILog log)
+    {
+        int frameRate = WindowRun.TargetFps;
+        bool closing = false;
+        bool saved = true;
+        while (!closing)
+        {
+            if (scene.Clock.TargetFrameRate != frameRate)
+            {
+                // The game asks for its frame rate when it starts.
+                frameRate = scene.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
+
+            ReadInput();
+            scene.Step(session.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            sound.Update();
+            closing = session.IsOver || Raylib.WindowShouldClose();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            drawer.Draw(scene, frame);
+            screenshots.SaveDue(frame);
+            if (closing && lastFrameFile != null)
+            {
+                saved = WindowScreenshots.Save(frame, lastFrameFile, log);
+                if (saved)
+                {
+                    log.Info($"Last frame saved: {Path.GetFullPath(lastFrameFile)}");
+                }
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        return saved;
+    }
+
+    /// <summary>What the window adds to the report: its frame, its pace, its drawing and its devices.</summary>
+    public JsonObject Report(RunSession session, DesktopHaptics haptics) => new()
+    {
+        ["frameWidth"] = frame.Width,
+        ["frameHeight"] = frame.Height,
+        ["framesPerSecond"] = Math.Round(scene.Clock.FrameCount / Math.Max(session.Seconds, 1e-6), 1),
+        ["triangles"] = drawer.Triangles,
+        ["renderers"] = drawer.Renderers,
+        ["meshDrawCalls"] = drawer.DrawCalls,
+        ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
+        ["vibrations"] = haptics.Plays,
+    };
+
+    private static FrameLayout FitWindow() => FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void ReadInput()
+    {
+        frame = FitWindow();
+        scene.Input.SetScreenSize(frame.Size);
+        if (fed != null)
+        {
+            fed.Apply(scene.Input, scene.Clock.FrameCount);
+            WindowInput.ReadKeys(scene.Input);
+        }
+        else
+        {
+            mouse.Read(scene.Input, frame);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+}
