@@ -5,7 +5,7 @@ namespace SliceShot.Tests.Fire;
 public class FireRateTests
 {
     [Theory]
-    // The worked example: weapon 2, a gate of 5, d = 5 / (5 x 2 + 15).
+    // Weapon 2 and a gate of 5: the step is 5 / (5 x 2 + 15) = 0.2 s.
     [InlineData(2, false, false, 0.6f, 5, 0.4f)]
     [InlineData(2, false, true, 0.6f, 5, 0.5f)]
     [InlineData(2, true, false, 0.6f, 5, 0.43333f)]

@@ -8,7 +8,7 @@ namespace SliceShot.Tests.Fire;
 /// <summary>What the range does to the weapon and the weapon to the range, played through to the end.</summary>
 public class RangeAndWeaponTests
 {
-    /// <summary>The weapon the worked example holds: weapon 2, firing every 0.6 s.</summary>
+    /// <summary>Weapon 2 (id 2), by its place in the list.</summary>
     private const int WeaponTwo = 1;
 
     /// <summary>Weapon 2 firing every 0.6 s, with a fire-rate gate of +5 where told.</summary>
