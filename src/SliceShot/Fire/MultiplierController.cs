@@ -41,6 +41,7 @@ public sealed class MultiplierController : Behaviour
 
     private Action? _onPunchDone;
     private Action? _remove;
+    private bool _reachedByWeapon;
 
     public enum TypeMultiplier
     {
@@ -142,6 +143,13 @@ public sealed class MultiplierController : Behaviour
     /// <summary>The weapon, or something that stands for it, drives into the gate.</summary>
     private void OnReached(bool byWeapon)
     {
+        // The weapon's full turn swings it out of the dropping gate and back in: still the one visit, one step.
+        if (byWeapon && _reachedByWeapon)
+        {
+            return;
+        }
+
+        _reachedByWeapon |= byWeapon;
         if (typeMultiplier == TypeMultiplier.FireRate)
         {
             WeaponController.Instance?.UpdateFireRate(value);

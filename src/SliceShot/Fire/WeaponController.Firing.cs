@@ -17,11 +17,6 @@ public sealed partial class WeaponController
     /// <summary>How long after the last bullet the game flies back to production (real time).</summary>
     public const float EndOfFireDelay = 2f;
 
-    /// <summary>The shortest time between shots that fire-rate gates give the machine gun, and the other weapons.</summary>
-    public const float MachineGunFloor = 0.025f;
-
-    public const float WeaponFloor = 0.15f;
-
     /// <summary>The forward push of a fired bullet; its mass and drag on the bullet template make the flight.</summary>
     public static readonly Vector3 LaunchImpulse = new(0f, 0f, 50f);
 
@@ -44,19 +39,8 @@ public sealed partial class WeaponController
     private Action endFire = null!;
 
     /// <summary>A gate's value shortens the time between shots (a negative one lengthens it), down to the floor.</summary>
-    public void UpdateFireRate(int rate)
-    {
-        int id = selectedWeaponItem?.id ?? 1;
-        float a = IsInSpeedSample() ? 20f : 15f;
-        if (id == MachineGunId)
-        {
-            timeFireRate = MathF.Max(MachineGunFloor, timeFireRate - (0.25f * rate / (a + 25f)));
-            return;
-        }
-
-        float d = rate / ((5f * id) + a);
-        timeFireRate = MathF.Max(WeaponFloor, timeFireRate - (isFireRate2x ? d / 2f : d));
-    }
+    public void UpdateFireRate(int rate) =>
+        timeFireRate = FireCadence.AfterGate(timeFireRate, rate, selectedWeaponItem?.id ?? 1, IsInSpeedSample(), isFireRate2x);
 
     /// <summary>Puts the weapon and its camera back where the first fire mode found them, untilted.</summary>
     public void ResetWeapon()

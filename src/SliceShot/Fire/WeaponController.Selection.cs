@@ -20,9 +20,6 @@ public sealed partial class WeaponController
     /// <summary>The double weapon's place beside the first, in the model's own units.</summary>
     public static readonly Vector3 DoubleWeaponOffset = new(-0.2f, 0f, 0f);
 
-    /// <summary>The times between shots of weapons 1 to 4 for a player in the A/B sample "Speed".</summary>
-    public static readonly IReadOnlyList<float> SpeedSampleFireRates = [0.8f, 0.6f, 0.4f, 0.3f];
-
     private const float SwipeTime = 0.25f;
 
     private int swipeShown = -1;
@@ -96,13 +93,7 @@ public sealed partial class WeaponController
         hand.gunBarrel = p.gunBarrel;
         hand.pos = p.pos;
         timerFire = 0f;
-        float rate = p.fireRate;
-        if (IsInSpeedSample() && p.id >= 1 && p.id <= SpeedSampleFireRates.Count)
-        {
-            rate = SpeedSampleFireRates[p.id - 1];
-        }
-
-        timeFireRate = isFireRate2x ? rate / 2f : rate;
+        timeFireRate = FireCadence.OfWeapon(p.fireRate, p.id, IsInSpeedSample(), isFireRate2x);
         if (!isEnableDoubleWeapon)
         {
             doubleWeapon = new WeaponItem();
@@ -182,6 +173,7 @@ public sealed partial class WeaponController
         hand.gunBarrel = p.gunBarrel;
         p.weaponObj?.SetActive(true);
         swipeShown = Index(idWeapon);
+        // The prize fires at its own rate: neither the sample's rates nor the boost touch it.
         timeFireRate = p.fireRate;
     }
 

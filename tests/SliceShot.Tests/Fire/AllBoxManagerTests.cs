@@ -1,5 +1,4 @@
 using SliceShot.Platform.Services;
-using SliceShot.Shop;
 
 namespace SliceShot.Tests.Fire;
 
@@ -68,8 +67,6 @@ public class AllBoxManagerTests
     public void Only_the_last_box_leaves_the_scenery_cleared_for_the_machine_gun()
     {
         var f = new RangeFixture(RangeFixture.Level([[1, null, 1]]));
-        f.T.Add("weapon shop", new ShopWeapon());
-        f.T.Step();
         Break(f, (0, 0));
         Assert.False(f.Boxes.IsDestroyAllBoxes());
 

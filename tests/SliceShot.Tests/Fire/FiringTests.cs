@@ -46,6 +46,29 @@ public class FiringTests
         Assert.Equal(gun.Z - (5f / 60f) + 10f, bullet.Transform.Position.Z, 4);
     }
 
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(1, 10f)]
+    [InlineData(2, 10f)]
+    [InlineData(3, 10f)]
+    [InlineData(4, 5f)]
+    public void A_shot_kicks_the_muzzle_up_ten_degrees_and_the_machine_gun_five(int weapon, float kick)
+    {
+        var f = new WeaponFixture(bullets: 5, selected: weapon);
+        f.StartFire(weapon);
+        float steepest = 0f;
+
+        for (int frame = 0; frame < 12; frame++)
+        {
+            f.T.Step();
+            float x = f.Gun(weapon).Transform.LocalEulerAngles.X;
+            steepest = MathF.Min(steepest, x > 180f ? x - 360f : x);
+        }
+
+        // The frames fall just beside the punch's peak.
+        Assert.InRange(steepest, -kick, -0.95f * kick);
+    }
+
     [Fact]
     public void The_machine_gun_fires_from_lower_and_its_barrel_turns_an_eighth_each_shot()
     {

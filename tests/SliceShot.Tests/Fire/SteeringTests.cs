@@ -66,6 +66,26 @@ public class SteeringTests
         Assert.True(z < 0.5f || z > 359.5f);
     }
 
+    [Theory]
+    // The tilt target is -(35 x the drag in screen widths + the x the press found), within 10 degrees either way;
+    // each frame then eases it a sixth of a degree back toward level.
+    [InlineData(0f, 54f, -3.3333f)]
+    [InlineData(0f, -54f, 3.3333f)]
+    [InlineData(2f, 54f, -5.3333f)]
+    [InlineData(-2f, 27f, 0.0833f)]
+    [InlineData(0f, 270f, -9.8333f)]
+    [InlineData(0f, -270f, 9.8333f)]
+    public void A_held_drag_tilts_the_weapon_against_it_by_35_degrees_a_screen_width_and_its_start_up_to_ten(float startX, float drag, float tilt)
+    {
+        var f = Firing(startX);
+
+        Drag(f, Width / 2f, (Width / 2f) + drag, seconds: 1f / 3f);
+
+        Assert.Equal(tilt, f.Weapon.rotateOffsetWeapon, 2);
+        float z = f.Weapon.Transform.LocalEulerAngles.Z;
+        Assert.Equal(MathF.Sign(tilt), MathF.Sign(z > 180f ? z - 360f : z));
+    }
+
     [Fact]
     public void The_camera_eases_after_the_weapon_and_rides_12_behind_it()
     {

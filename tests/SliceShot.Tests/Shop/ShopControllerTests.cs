@@ -280,16 +280,17 @@ public class ShopControllerTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void The_25th_star_raises_the_upgrade_hint_over_the_zone_button_while_income_is_unbought(int incomeLevel, bool raised)
+    [InlineData(24, 0, true)]
+    [InlineData(23, 0, false)]
+    [InlineData(24, 1, false)]
+    public void A_star_past_24_raises_the_upgrade_hint_over_the_zone_button_while_income_is_unbought(int starsBefore, int incomeLevel, bool raised)
     {
-        var f = UpgradeShopFixture.Started(("BalanceStars", 24), ("Income", incomeLevel));
+        var f = UpgradeShopFixture.Started(("BalanceStars", starsBefore), ("Income", incomeLevel));
 
         f.TapBuy(HoleCell);
         f.LandStars();
 
-        Assert.Equal(25, f.Shop.balanceStars);
+        Assert.Equal(starsBefore + 1, f.Shop.balanceStars);
         Assert.Equal(raised, f.Shop.isTutorUpdateBullet);
         var pointer = f.Game.Game.tempTutor;
         Assert.Equal(raised, pointer != null);
@@ -339,6 +340,21 @@ public class ShopControllerTests
         Assert.Equal(1f, outline.Color.A, 2);
         f.StepSeconds(1.1f);
         Assert.False(outline.Enabled);
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void The_zone_cell_is_affordable_from_exactly_its_price_in_stars(int stars, bool affordable)
+    {
+        var f = UpgradeShopFixture.Started(("BalanceStars", stars));
+        Assert.Equal(affordable ? 1f : DimAlpha, BuyAlpha(f, ExpandZoneCell));
+        Assert.Equal($"{stars}/25", f.Cell(ExpandZoneCell).priceText!.Text);
+
+        f.TapBuy(ExpandZoneCell);
+
+        Assert.Equal(affordable ? 1 : 0, f.Cell(ExpandZoneCell).level);
+        Assert.Equal(affordable ? 0 : stars, f.Shop.balanceStars);
     }
 
     [Fact]

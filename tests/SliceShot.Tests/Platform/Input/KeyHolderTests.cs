@@ -31,10 +31,10 @@ public class KeyHolderTests
         var first = input.HoldKeys(Panel);
         var second = input.HoldKeys(Break);
 
-        input.ReleaseKeys(Break, second);
-        Assert.Same(Panel, input.KeyHolder);
+        // The panel below lets go while the break holds the keys: they stay with the break.
+        input.ReleaseKeys(Panel, first);
+        Assert.Same(Break, input.KeyHolder);
 
-        // The break's release came first; the panel's own release must not hand the keys to the break.
         input.ReleaseKeys(Break, second);
         Assert.Same(Panel, input.KeyHolder);
         input.ReleaseKeys(Panel, first);
