@@ -6,7 +6,6 @@ using SliceShot.Layout.Content;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
-using SliceShot.Platform.Services;
 using SliceShot.Shop;
 using SliceShot.State;
 using SliceShot.Wheel;
