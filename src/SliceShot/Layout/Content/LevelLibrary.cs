@@ -2,8 +2,11 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Layout.Content;
 
-/// <summary>The level sceneries of a folder, in the order of their file names, and a warning for each file left out.</summary>
-public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<string> Rejections)
+/// <summary>
+/// The level sceneries of a folder, in the order of their file names, the file of each, and a warning for each
+/// file left out.
+/// </summary>
+public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<string> LevelFiles, IReadOnlyList<string> Rejections)
 {
     /// <summary>The sceneries that ship with the game, beside the executable.</summary>
     public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
@@ -20,11 +23,12 @@ public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> 
     public static LevelLibrary Load(string folder)
     {
         var levels = new List<LevelDefinition>();
+        var files = new List<string>();
         var rejections = new List<string>();
         if (!Directory.Exists(folder))
         {
             rejections.Add($"Level folder '{folder}' does not exist.");
-            return new LevelLibrary(folder, levels, rejections);
+            return new LevelLibrary(folder, levels, files, rejections);
         }
 
         foreach (var file in Files(folder))
@@ -32,6 +36,7 @@ public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> 
             try
             {
                 levels.Add(LevelFile.Load(file));
+                files.Add(file);
             }
             catch (ContentException e)
             {
@@ -39,7 +44,7 @@ public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> 
             }
         }
 
-        return new LevelLibrary(folder, levels, rejections);
+        return new LevelLibrary(folder, levels, files, rejections);
     }
 
     /// <summary>Loads the folder and writes each refused file to the log as a warning.</summary>

@@ -82,4 +82,23 @@ public sealed class LevelsRunTests : IDisposable
         Assert.Equal(CommandLine.BrokenContent, code);
         Assert.Contains("The game cannot start: assets/weapons.json: weapons[1].fireRate: must be above 0, not -0.5", File.ReadAllText(Path.Combine(Data, "log.txt")));
     }
+
+    [Fact]
+    public void A_start_level_plays_that_scenery_says_so_and_leaves_the_saved_level_for_the_next_run()
+    {
+        Write("01-one.json", """{ "gates": [], "rows": [ [ null, { "health": 3, "price": 10 }, null ] ] }""");
+        Write("02-two.json", """{ "gates": [], "rows": [ [ { "health": 3, "price": 10 }, null, { "health": 3, "price": 10 } ] ] }""");
+
+        Assert.Equal(0, Run("--levels", Levels, "--watch", "--start-level", "1"));
+
+        var json = JsonNode.Parse(File.ReadAllText(Report))!;
+        Assert.Equal(1, (int)json["level"]!);
+        Assert.Equal(2, (int)json["boxesStanding"]!);
+        var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
+        Assert.Contains("Starting at level 1 (--start-level); the save's level, 0, is left as it is.", log);
+        Assert.Contains($"Watching '{Levels}': a level file saved while the game runs is read again.", log);
+
+        Assert.Equal(0, Run("--levels", Levels));
+        Assert.Equal(0, (int)JsonNode.Parse(File.ReadAllText(Report))!["level"]!);
+    }
 }
