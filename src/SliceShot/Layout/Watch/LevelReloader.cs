@@ -59,22 +59,22 @@ public sealed class LevelReloader : Behaviour
         {
             bool kept = good.ContainsKey(file);
             Scene.Services.Log.Warning($"Level file saved with a problem; {(kept ? "its last good version plays" : "it stays left out")}: {e.Message}");
-            notice?.Show($"{Path.GetFileName(e.File)}: {(e.Field.Length == 0 ? "" : e.Field + ": ")}{e.Problem}\n{(kept ? "The last good version plays." : "It stays left out.")}", broken: true);
+            notice?.Show(file, $"{Path.GetFileName(e.File)}: {(e.Field.Length == 0 ? "" : e.Field + ": ")}{e.Problem}\n{(kept ? "The last good version plays." : "It stays left out.")}", broken: true);
             return;
         }
 
         var placedFile = levels?.placedTemplate is { } placed && levels.listLevels.IndexOf(placed) is int index and >= 0 ? templateFiles[index] : null;
         good[file] = level;
         Rebuild();
-        bool now = range == null || !range.ActiveSelf;
-        if (now)
+        bool hidden = range == null || !range.ActiveSelf;
+        if (hidden)
         {
             PlaceAgain(placedFile);
         }
 
-        var when = now ? "on the range now" : "plays from the next level start";
+        var when = hidden ? "on the range now" : "plays from the next level start";
         Scene.Services.Log.Info($"Level file read again, {when}: {file}");
-        notice?.Show($"{Path.GetFileName(file)} read again: {when}.", broken: false);
+        notice?.Show(file, $"{Path.GetFileName(file)} read again: {when}.", broken: false);
     }
 
     protected override void OnFrame()

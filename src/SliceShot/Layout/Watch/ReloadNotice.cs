@@ -6,7 +6,8 @@ namespace SliceShot.Layout.Watch;
 
 /// <summary>
 /// A small panel at the top of the screen that says what became of a level file saved while the game runs: read
-/// again, or refused and why. It closes by itself and never takes a press.
+/// again, or refused and why. It closes by itself and never takes a press. A refusal stays up over the good news of
+/// other files, so that saving several at once never hides the one that went wrong.
 /// </summary>
 public sealed class ReloadNotice : Behaviour
 {
@@ -24,8 +25,17 @@ public sealed class ReloadNotice : Behaviour
 
     public Color brokenColor = Color.White;
 
-    public void Show(string text, bool broken)
+    /// <summary>The file of the refusal showing now, if one is.</summary>
+    private string? refused;
+
+    public void Show(string file, string text, bool broken)
     {
+        if (!broken && refused != null && refused != file && Owner.ActiveSelf)
+        {
+            return;
+        }
+
+        refused = broken ? file : null;
         if (message != null)
         {
             message.Text = text;
@@ -41,5 +51,9 @@ public sealed class ReloadNotice : Behaviour
         Scene.Tweens.DelayedCall(broken ? BrokenSeconds : GoodSeconds, Close, realTime: true, target: this);
     }
 
-    public void Close() => Owner.SetActive(false);
+    public void Close()
+    {
+        refused = null;
+        Owner.SetActive(false);
+    }
 }

@@ -128,7 +128,11 @@ public sealed class LevelReloaderTests : IDisposable
     public void A_file_fixed_after_the_start_joins_the_levels_in_its_place_as_a_new_start_would_have_it()
     {
         Save("00-draft.json", "{ \"gates\": [");
-        var (game, _) = Start();
+        var (game, reloader) = Start();
+        Assert.Equal(2, game.Levels.listLevels.Count);
+        Save("00-draft.json", Level(7, "{ \"kind\": \"Multiply\" }"));
+        Settle(game);
+        Assert.Equal("00-draft.json: gates[0].value: missing\nIt stays left out.", reloader.notice!.message!.Text);
         Assert.Equal(2, game.Levels.listLevels.Count);
 
         Save("00-draft.json", Level(7, """{ "kind": "Multiply", "value": 2, "isMove": false, "isMoveReverse": false, "place": { "x": 0, "z": 30 } }"""));
@@ -165,5 +169,23 @@ public sealed class LevelReloaderTests : IDisposable
         Run(game, Frame);
 
         Assert.Equal([picked], OnTheRange(game));
+    }
+
+    [Fact]
+    public void Files_saved_together_never_hide_a_refusal_behind_the_good_news_of_another()
+    {
+        var (game, reloader) = Start();
+
+        Save("01-first.json", "{ \"gates\": [");
+        Save("02-second.json", Level(6));
+        Settle(game);
+
+        Assert.StartsWith("01-first.json: not JSON", reloader.notice!.message!.Text);
+        Assert.Equal(2, game.Levels.listLevels.Count);
+        Assert.Equal([6], game.Levels.listLevels[1].GetComponentsInChildren<BoxPrizeController>(includeInactive: true).Select(b => b.health));
+
+        Save("01-first.json", Level(2));
+        Settle(game);
+        Assert.Equal("01-first.json read again: on the range now.", reloader.notice.message.Text);
     }
 }
