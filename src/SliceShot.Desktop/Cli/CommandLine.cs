@@ -102,6 +102,10 @@ internal sealed class CommandLine
 
     private readonly Option<string?> record = RecordOption.Create();
 
+    private readonly Option<bool> watch = WatchOptions.Watch();
+
+    private readonly Option<int?> startLevel = WatchOptions.StartLevel();
+
     private readonly RootCommand root;
 
     private CommandLine()
@@ -111,6 +115,8 @@ internal sealed class CommandLine
             dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels, autoplay, balance,
         };
         root.Options.Add(record);
+        root.Options.Add(watch);
+        root.Options.Add(startLevel);
         root.SetAction(_ => 0);
     }
 
@@ -175,10 +181,12 @@ internal sealed class CommandLine
             ReportFile = result.GetValue(report),
             AbSpeed = result.GetValue(abSpeed) is { } speed ? speed == "on" : null,
             LevelsDir = result.GetValue(levels),
+            Watch = result.GetValue(watch),
+            StartLevel = result.GetValue(startLevel),
             Autoplay = result.GetValue(autoplay),
             BalanceFile = result.GetValue(balance),
         };
-        if ((PathOptions.Problem(options) ?? AutoplayOptions.Problem(options)) is string path)
+        if ((PathOptions.Problem(options) ?? AutoplayOptions.Problem(options) ?? WatchOptions.Problem(options)) is string path)
         {
             return (null, path);
         }
@@ -213,7 +221,8 @@ internal sealed class CommandLine
         return null;
     }
 
-    private static T? Number<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
+    /// <summary>The option's value as <paramref name="parse"/> reads it, or an error "NAME takes EXPECTED, not 'TEXT'".</summary>
+    internal static T? Number<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
     {
         var text = Token(result);
         var value = parse(text);

@@ -44,6 +44,12 @@ internal sealed record HostOptions
     /// <summary>A folder of level sceneries to play instead of the bundled ones.</summary>
     public string? LevelsDir { get; init; }
 
+    /// <summary>With <see cref="LevelsDir"/>: its files are read again as they are saved.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>The level the run starts at instead of the saved one, which it leaves as it is.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>The game plays itself.</summary>
     public bool Autoplay { get; init; }
 

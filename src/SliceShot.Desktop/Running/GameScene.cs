@@ -1,8 +1,10 @@
 using SliceShot.Desktop.Cli;
 using SliceShot.Layout;
 using SliceShot.Layout.Content;
+using SliceShot.Layout.Watch;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
+using SliceShot.State;
 
 namespace SliceShot.Desktop.Running;
 
@@ -23,6 +25,22 @@ internal static class GameScene
         }
 
         log.Info($"{library.Levels.Count} level sceneries from '{library.Folder}'.");
-        return services => ProductionScene.Build(services, library.Levels).Scene;
+        return services =>
+        {
+            var game = ProductionScene.Build(services, library.Levels);
+            if (options.StartLevel is int start)
+            {
+                game.Levels.startLevel = start;
+                log.Info($"Starting at level {start} (--start-level); the save's level, {services.Store.GetInt(Tags.Level, 0)}, is left as it is.");
+            }
+
+            if (options.Watch)
+            {
+                LevelWatchSetup.Build(game, library);
+                log.Info($"Watching '{library.Folder}': a level file saved while the game runs is read again.");
+            }
+
+            return game.Scene;
+        };
     }
 }

@@ -9,11 +9,24 @@ public sealed class LevelController : Manager<LevelController>
     public Transform? parentContainer;
     public int level;
 
+    /// <summary>A level to play instead of the saved one, for trying a scenery; the save's level is then left as it is.</summary>
+    public int? startLevel;
+
+    /// <summary>The template whose copy stands on the range.</summary>
+    public SceneObject? placedTemplate;
+
+    /// <summary>The level the run begins at: <see cref="startLevel"/>, or the saved one.</summary>
+    public int StartingLevel => startLevel ?? Store.GetInt(Tags.Level, 0);
+
     public void IncreaseLevel()
     {
         Scene.Services.Kit.LevelFinished(completed: true, score: 0);
         level++;
-        Store.SetInt(Tags.Level, level);
+        if (startLevel == null)
+        {
+            Store.SetInt(Tags.Level, level);
+        }
+
         Scene.Services.Kit.LevelStarted(level);
     }
 
@@ -25,17 +38,9 @@ public sealed class LevelController : Manager<LevelController>
             return;
         }
 
-        for (int i = parentContainer.ChildCount - 1; i >= 0; i--)
-        {
-            var child = parentContainer.GetChild(i).Owner;
-            // Leave the container at once so that the new scenery is the only child from now on.
-            child.SetActive(false);
-            child.Transform.SetParent(null, keepWorldPose: true);
-            Scene.Destroy(child);
-        }
-
         if (listLevels.Count == 0)
         {
+            Clear();
             Scene.Services.Log.Warning("LevelController: no level scenery to place.");
             return;
         }
@@ -50,13 +55,40 @@ public sealed class LevelController : Manager<LevelController>
             }
         }
 
-        Scene.Instantiate(listLevels[index], parentContainer);
+        Place(listLevels[index]);
+    }
+
+    /// <summary>Replaces the placed scenery with a copy of <paramref name="template"/>.</summary>
+    public void Place(SceneObject template)
+    {
+        if (parentContainer == null)
+        {
+            return;
+        }
+
+        Clear();
+        Scene.Instantiate(template, parentContainer);
+        placedTemplate = template;
     }
 
     protected override void OnStarted()
     {
-        level = Store.GetInt(Tags.Level, 0);
+        level = StartingLevel;
         SetLevel();
         Scene.Services.Kit.LevelStarted(level);
+    }
+
+    private void Clear()
+    {
+        for (int i = parentContainer!.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parentContainer.GetChild(i).Owner;
+            // Leave the container at once so that the new scenery is the only child from now on.
+            child.SetActive(false);
+            child.Transform.SetParent(null, keepWorldPose: true);
+            Scene.Destroy(child);
+        }
+
+        placedTemplate = null;
     }
 }

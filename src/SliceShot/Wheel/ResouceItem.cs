@@ -48,7 +48,7 @@ public sealed class ResouceItem : Manager<ResouceItem>
 
     protected override void OnStarted()
     {
-        maxCountBullet = ShopPrice.GetCapacityBullet(Store.GetInt(Tags.Level, 0));
+        maxCountBullet = ShopPrice.GetCapacityBullet(LevelController.Instance?.StartingLevel ?? Store.GetInt(Tags.Level, 0));
         listCapacityBullet = [];
         isAnimFull = false;
         UpdateUICountBullet();

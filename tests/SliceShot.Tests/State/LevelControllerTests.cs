@@ -102,4 +102,34 @@ public class LevelControllerTests
 
         Assert.Equal("scenery1", Assert.Single(container.Transform.Children).Owner.Name);
     }
+
+    [Fact]
+    public void A_start_level_plays_its_scenery_and_leaves_the_saved_level_as_it_is()
+    {
+        var (t, levels, container) = Build(level: 1);
+        levels.startLevel = 2;
+        t.Step();
+
+        Assert.Equal(2, levels.level);
+        Assert.Equal("scenery2", Assert.Single(container.Transform.Children).Owner.Name);
+        Assert.Equal([new KitEvent("level_started", Level: 2)], t.Kit.Events);
+
+        levels.IncreaseLevel();
+
+        Assert.Equal(3, levels.level);
+        Assert.Equal(1, t.Store.GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void Placing_a_template_records_it_and_leaves_only_its_copy()
+    {
+        var (t, levels, container) = Build(level: 0);
+        t.Step();
+
+        levels.Place(levels.listLevels[2]);
+        t.Step();
+
+        Assert.Same(levels.listLevels[2], levels.placedTemplate);
+        Assert.Equal("scenery2", Assert.Single(container.Transform.Children).Owner.Name);
+    }
 }

@@ -20,6 +20,16 @@ public class ResouceItemTests
         Assert.Equal($"0 / {capacity}", f.CountText!.Text);
     }
 
+    [Fact]
+    public void A_start_level_gives_the_store_that_level_s_capacity_from_the_start()
+    {
+        var f = new WheelFixture(withStore: true, level: 0);
+        f.T.Add("levels", new LevelController { startLevel = 56 });
+        f.T.Step();
+
+        Assert.Equal(150, f.StoreBox!.maxCountBullet);
+    }
+
     [Theory]
     [InlineData(0, 3, 2, false, "3 / 15")]
     [InlineData(0, 3, 2, true, "6 / 15")]

@@ -2,51 +2,49 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Layout.Content;
 
-/// <summary>The level sceneries of a folder, in the order of their file names, and the files that were refused.</summary>
-public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<string> Rejections)
+/// <summary>
+/// The level sceneries of a folder, in the order of their file names, the file of each, and a warning for each
+/// file left out.
+/// </summary>
+public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> Levels, IReadOnlyList<string> LevelFiles, IReadOnlyList<string> Rejections)
 {
     /// <summary>The sceneries that ship with the game, beside the executable.</summary>
     public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    /// <summary>The level files of the folder, in the order the levels play them.</summary>
+    public static string[] Files(string folder)
+    {
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
 
     /// <summary>Reads every *.json file of the folder; each broken one gets one line naming the file and the field.</summary>
     public static LevelLibrary Load(string folder)
     {
         var levels = new List<LevelDefinition>();
+        var files = new List<string>();
         var rejections = new List<string>();
         if (!Directory.Exists(folder))
         {
             rejections.Add($"Level folder '{folder}' does not exist.");
-            return new LevelLibrary(folder, levels, rejections);
+            return new LevelLibrary(folder, levels, files, rejections);
         }
 
-        var files = Directory.GetFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var path in files)
+        foreach (var file in Files(folder))
         {
-            var file = Path.GetFileName(path);
-            string text;
             try
             {
-                text = File.ReadAllText(path);
+                levels.Add(LevelFile.Load(file));
+                files.Add(file);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (ContentException e)
             {
-                rejections.Add($"Level file '{file}' left out: it cannot be read ({e.Message}).");
-                continue;
-            }
-
-            var (level, problem) = LevelFileReader.Read(Path.GetFileNameWithoutExtension(file), text);
-            if (level != null)
-            {
-                levels.Add(level);
-            }
-            else
-            {
-                rejections.Add($"Level file '{file}' left out: {problem}.");
+                rejections.Add(LeftOut(e));
             }
         }
 
-        return new LevelLibrary(folder, levels, rejections);
+        return new LevelLibrary(folder, levels, files, rejections);
     }
 
     /// <summary>Loads the folder and writes each refused file to the log as a warning.</summary>
@@ -60,4 +58,7 @@ public sealed record LevelLibrary(string Folder, IReadOnlyList<LevelDefinition> 
 
         return library;
     }
+
+    /// <summary>The warning for a level file that does not play.</summary>
+    public static string LeftOut(ContentException problem) => $"Level left out: {problem.Message}";
 }

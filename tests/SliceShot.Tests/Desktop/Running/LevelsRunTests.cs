@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using SliceShot.Desktop;
 using SliceShot.Desktop.Cli;
+using SliceShot.Layout.Content;
 
 namespace SliceShot.Tests.Desktop.Running;
 
@@ -53,7 +54,7 @@ public sealed class LevelsRunTests : IDisposable
         var json = JsonNode.Parse(File.ReadAllText(Report))!;
         Assert.Equal(2, (int)json["boxesStanding"]!);
         Assert.Equal(2, (int)json["gatesStanding"]!);
-        Assert.Contains("Level file '01-broken.json' left out: rows[0]: a row holds 3 places (a box or null), not 1.", File.ReadAllText(Path.Combine(Data, "log.txt")));
+        Assert.Contains($"Level left out: {Levels}/01-broken.json: rows[0]: a row holds 3 places (a box or null), not 1", File.ReadAllText(Path.Combine(Data, "log.txt")));
     }
 
     [Fact]
@@ -67,7 +68,37 @@ public sealed class LevelsRunTests : IDisposable
         Assert.Equal(CommandLine.Failed, code);
         Assert.False(File.Exists(Report));
         var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
-        Assert.Contains("'02-broken.json' left out: rows[0][1].health: -1 is negative.", log);
+        Assert.Contains($"Level left out: {Levels}/02-broken.json: rows[0][1].health: must be 0 or more, not -1", log);
         Assert.Contains($"No level scenery to play in '{Levels}'", log);
+    }
+
+    [Fact]
+    public void A_broken_data_file_stops_the_game_with_its_own_exit_code_and_the_line_in_the_log()
+    {
+        var broken = new ContentException("assets/weapons.json", "weapons[1].fireRate", "must be above 0, not -0.5");
+
+        int code = Program.Launch(["--headless", "--frames", "10", "--data-dir", Data], (_, _) => _ => throw broken, new StringWriter(), new StringWriter());
+
+        Assert.Equal(CommandLine.BrokenContent, code);
+        Assert.Contains("The game cannot start: assets/weapons.json: weapons[1].fireRate: must be above 0, not -0.5", File.ReadAllText(Path.Combine(Data, "log.txt")));
+    }
+
+    [Fact]
+    public void A_start_level_plays_that_scenery_says_so_and_leaves_the_saved_level_for_the_next_run()
+    {
+        Write("01-one.json", """{ "gates": [], "rows": [ [ null, { "health": 3, "price": 10 }, null ] ] }""");
+        Write("02-two.json", """{ "gates": [], "rows": [ [ { "health": 3, "price": 10 }, null, { "health": 3, "price": 10 } ] ] }""");
+
+        Assert.Equal(0, Run("--levels", Levels, "--watch", "--start-level", "1"));
+
+        var json = JsonNode.Parse(File.ReadAllText(Report))!;
+        Assert.Equal(1, (int)json["level"]!);
+        Assert.Equal(2, (int)json["boxesStanding"]!);
+        var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
+        Assert.Contains("Starting at level 1 (--start-level); the save's level, 0, is left as it is.", log);
+        Assert.Contains($"Watching '{Levels}': a level file saved while the game runs is read again.", log);
+
+        Assert.Equal(0, Run("--levels", Levels));
+        Assert.Equal(0, (int)JsonNode.Parse(File.ReadAllText(Report))!["level"]!);
     }
 }

@@ -44,11 +44,11 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.Equal(["01-good", "07-good"], library.Levels.Select(l => l.Name));
         Assert.Equal(
             [
-                "Level file '02-not-json.json' left out: not JSON (line 1, byte 3 of the line).",
-                "Level file '03-unknown-kind.json' left out: gates[0].kind: unknown kind 'Divide' (a gate is Multiply, Subtract or FireRate).",
-                "Level file '04-missing.json' left out: rows[0][1].price: missing.",
-                "Level file '05-negative.json' left out: rows[0][1].health: -3 is negative.",
-                "Level file '06-short-row.json' left out: rows[0]: a row holds 3 places (a box or null), not 2.",
+                $"Level left out: {folder}/02-not-json.json: not JSON (line 1, byte 3 of the line)",
+                $"Level left out: {folder}/03-unknown-kind.json: gates[0].kind: must be Multiply, Subtract or FireRate, not \"Divide\"",
+                $"Level left out: {folder}/04-missing.json: rows[0][1].price: missing",
+                $"Level left out: {folder}/05-negative.json: rows[0][1].health: must be 0 or more, not -3",
+                $"Level left out: {folder}/06-short-row.json: rows[0]: a row holds 3 places (a box or null), not 2",
             ],
             library.Rejections);
     }
@@ -72,6 +72,6 @@ public sealed class LevelLibraryTests : IDisposable
 
         LevelLibrary.Load(folder, log);
 
-        Assert.Equal("Level file '01-bad.json' left out: the file: [] is not an object with \"gates\" and \"rows\".", Assert.Single(log.Lines(SliceShot.Platform.Services.LogLevel.Warning)));
+        Assert.Equal($"Level left out: {folder}/01-bad.json: must be an object, not []", Assert.Single(log.Lines(SliceShot.Platform.Services.LogLevel.Warning)));
     }
 }

@@ -92,24 +92,32 @@ public sealed class WeaponsFileTests : IDisposable
     public static TheoryData<string, string> Breakages => new()
     {
         { "weapons[1].fireRate = -0.5", "weapons[1].fireRate: must be above 0, not -0.5" },
-        { "weapons[2] - fireRate", "weapons[2]: the field 'fireRate' is missing" },
-        { "weapons[0].fireRat = 1", "weapons[0]: 'fireRat' is not a field here" },
-        { "weapons[3].pos = [0, 1]", "weapons[3].pos: must be three numbers [x, y, z], not [0,1]" },
-        { "weapons[0].parts[0].shape = \"tube\"", "weapons[0].parts[0].shape: 'tube' is not a shape (box, cylinder, cone, sphere)" },
+        { "weapons[1].fireRate = 0", "weapons[1].fireRate: must be above 0, not 0" },
+        { "weapons[2] - fireRate", "weapons[2].fireRate: missing" },
+        { "weapons[0].fireRat = 1", "weapons[0].fireRat: unknown field (the fields here are name, fireRate, pos, scale, colours, parts, barrel)" },
+        { "weapons[3].pos = [0, 1]", "weapons[3].pos: must be three numbers [x, y, z], not 2" },
+        { "weapons[3].pos = [0, 1, \"2\"]", "weapons[3].pos[2]: must be a number, not \"2\"" },
+        { "weapons[0].parts[0].shape = \"tube\"", "weapons[0].parts[0].shape: must be box, cylinder, cone or sphere, not \"tube\"" },
         { "weapons[0].parts[1].colour = \"gold\"", "weapons[0].parts[1].colour: 'gold' is not one of this weapon's colours (body, dark, metal, glow)" },
-        { "weapons[1].colours.body = \"teal\"", "weapons[1].colours.body: 'teal' is not a colour of the form #RRGGBB" },
-        { "weapons[2].parts[0].size = [0.1, 0, 0.1]", "weapons[2].parts[0].size: must be three numbers above 0" },
+        { "weapons[1].colours.body = \"teal\"", "weapons[1].colours.body: must be a colour of the form #RRGGBB or #RRGGBBAA, not \"teal\"" },
+        { "weapons[1].colours = {}", "weapons[1].colours: name at least one colour" },
+        { "weapons[2].parts[0].size = [0.1, 0, 0.1]", "weapons[2].parts[0].size[1]: must be above 0, not 0" },
         { "weapons[2].parts[0].sides = 2", "weapons[2].parts[0].sides: must be from 3 to 32, not 2" },
-        { "weapons[4] - barrel", "weapons[4]: the machine gun (the last weapon) needs its spinning 'barrel'" },
+        { "weapons[0].parts[0].round = 0.06", "weapons[0].parts[0].round: must be at most half the box's smallest side" },
+        { "weapons[0].parts = []", "weapons[0].parts: a model needs at least one part" },
+        { "weapons[4] - barrel", "weapons[4].barrel: missing" },
+        { "weapons[4].barrel.parts[0].colour = \"gold\"", "weapons[4].barrel.parts[0].colour: 'gold' is not one of this weapon's colours" },
         { "weapons[4] - remove", "weapons: there must be 5 weapons in shop order with the machine gun last, not 4" },
         { "weapons[0].name = \"\"", "weapons[0].name: must not be empty" },
+        { "weapons[0].name = \"  \"", "weapons[0].name: must not be blank, not \"  \"" },
+        { "weapons[0].scale = 1e400", "weapons[0].scale: must be a number the game can hold, not 1e400" },
     };
 
     [Theory]
     [MemberData(nameof(Breakages))]
     public void A_broken_field_is_refused_with_one_line_naming_the_file_and_the_field(string change, string message)
     {
-        var file = Write(Break(JsonNode.Parse(File.ReadAllText(WeaponsFile.BundledPath))!, change).ToJsonString());
+        var file = Write(Broken(change));
 
         var e = Assert.Throws<ContentException>(() => WeaponsFile.Load(file));
 
@@ -123,7 +131,7 @@ public sealed class WeaponsFileTests : IDisposable
         var broken = Write("{ \"weapons\": [\n  { \"name\": \"Blaster\",, }\n] }");
         var missing = Path.Combine(folder, "none.json");
 
-        Assert.Equal($"{broken}: not JSON at line 2", Assert.Throws<ContentException>(() => WeaponsFile.Load(broken)).Message);
+        Assert.Equal($"{broken}: not JSON (line 2, byte 23 of the line)", Assert.Throws<ContentException>(() => WeaponsFile.Load(broken)).Message);
         Assert.StartsWith($"{missing}: cannot be read", Assert.Throws<ContentException>(() => WeaponsFile.Load(missing)).Message);
     }
 
@@ -133,6 +141,9 @@ public sealed class WeaponsFileTests : IDisposable
         File.WriteAllText(file, text);
         return file;
     }
+
+    /// <summary>The bundled file with one change of <see cref="Breakages"/>.</summary>
+    internal static string Broken(string change) => Break(JsonNode.Parse(File.ReadAllText(WeaponsFile.BundledPath))!, change).ToJsonString();
 
     /// <summary>Applies "PATH = JSON" (set a field), "PATH - FIELD" (drop a field) or "PATH - remove" (drop a list entry).</summary>
     private static JsonNode Break(JsonNode root, string change)
