@@ -6,7 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace SliceShot.Platform.Services;
 
 /// <summary>
-/// One open save database: integers and texts in two tables, each write its own committed statement.
+/// One open save database: integers and texts in two tables, each write of one key or of several its own transaction.
 /// The journal is a write-ahead log with normal syncing: a committed write survives the process being killed,
 /// and a power cut can lose only the last writes, never the file's consistency.
 /// </summary>
@@ -145,56 +145,16 @@ internal sealed partial class SaveFile : IDisposable
     public static bool IsUnreadable(Exception e) =>
         e is UnreadableSaveException || (e is SqliteException s && s.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB);
 
-    public void WriteInt(string key, int value)
-    {
-        intKey.Value = key;
-        intValue.Value = value;
-        writeInt.ExecuteNonQuery();
-    }
-
-    public void WriteText(string key, string value)
-    {
-        textKey.Value = key;
-        textValue.Value = value;
-        writeText.ExecuteNonQuery();
-    }
+    /// <summary>Stores the values of the keys given, from the two dictionaries, in one transaction.</summary>
+    public void Write(IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts) =>
+        Commit(clearFirst: false, intKeys, ints, textKeys, texts);
 
     /// <summary>
     /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
     /// replacing what was mended when read.
     /// </summary>
-    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
-    {
-        using var transaction = connection.BeginTransaction();
-        writeInt.Transaction = transaction;
-        writeText.Transaction = transaction;
-        try
-        {
-            using (var clear = connection.CreateCommand())
-            {
-                clear.Transaction = transaction;
-                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
-                clear.ExecuteNonQuery();
-            }
-
-            foreach (var (key, value) in ints)
-            {
-                WriteInt(key, value);
-            }
-
-            foreach (var (key, value) in texts)
-            {
-                WriteText(key, value);
-            }
-
-            transaction.Commit();
-        }
-        finally
-        {
-            writeInt.Transaction = null;
-            writeText.Transaction = null;
-        }
-    }
+    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts) =>
+        Commit(clearFirst: true, ints.Keys, ints, texts.Keys, texts);
 
     /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
     public void CopyTo(string path)
@@ -216,6 +176,44 @@ internal sealed partial class SaveFile : IDisposable
         writeInt.Dispose();
         writeText.Dispose();
         connection.Dispose();
+    }
+
+    private void Commit(bool clearFirst, IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts)
+    {
+        using var transaction = connection.BeginTransaction();
+        writeInt.Transaction = transaction;
+        writeText.Transaction = transaction;
+        try
+        {
+            if (clearFirst)
+            {
+                using var clear = connection.CreateCommand();
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (string key in intKeys)
+            {
+                intKey.Value = key;
+                intValue.Value = ints[key];
+                writeInt.ExecuteNonQuery();
+            }
+
+            foreach (string key in textKeys)
+            {
+                textKey.Value = key;
+                textValue.Value = texts[key];
+                writeText.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            writeInt.Transaction = null;
+            writeText.Transaction = null;
+        }
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)

@@ -22,11 +22,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly TimeProvider clock;
+    private readonly WriteBatch changes;
     private SaveFile? file;
 
     // The file does not hold what the game holds, after a failed write or a mend; the next write that works saves everything.
     private bool behind;
-    private bool failing;
 
     // The file still holds values that were mended when read, and no copy of it is kept yet.
     private bool mendsUnkept;
@@ -39,6 +39,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
+        changes = new WriteBatch(Persist);
         Folder = folder ?? DefaultFolder;
         file = OpenOrRecover();
     }
@@ -55,6 +56,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string? RecoveryNotice { get; private set; }
 
+    public string? WriteFailure { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
     public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
@@ -64,7 +67,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         ints[key] = value;
-        Persist(key, value, null);
+        changes.ChangedInt(key);
     }
 
     public void SetString(string key, string value)
@@ -73,7 +76,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         ObjectDisposedException.ThrowIf(disposed, this);
         texts[key] = value;
-        Persist(key, 0, value);
+        changes.ChangedText(key);
+    }
+
+    public IDisposable Batch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return changes.Open();
     }
 
     public void Dispose()
@@ -189,10 +198,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return kept;
     }
 
-    private void Persist(string key, int intValue, string? textValue)
+    // Commits what changed since the last commit, in one transaction; after a failure the first commit that works saves everything.
+    private void Persist()
     {
-        if (file == null)
+        if (file == null || disposed)
         {
+            changes.Clear();
             return;
         }
 
@@ -211,31 +222,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 file.Rewrite(ints, texts);
                 behind = false;
             }
-            else if (textValue != null)
-            {
-                file.WriteText(key, textValue);
-            }
             else
             {
-                file.WriteInt(key, intValue);
+                file.Write(changes.Ints, ints, changes.Texts, texts);
             }
 
-            if (failing)
+            if (WriteFailure != null)
             {
-                failing = false;
+                WriteFailure = null;
                 log.Info("Save: writing works again; every value is saved.");
             }
         }
         catch (SqliteException e)
         {
-            if (!failing)
+            if (WriteFailure == null)
             {
                 log.Warning(mendsUnkept
                     ? $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept."
-                    : $"Save: writing '{key}' failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
+                    : $"Save: writing {Named(changes)} failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
             }
 
-            failing = behind = true;
+            WriteFailure = e.Message;
+            behind = true;
+        }
+        finally
+        {
+            changes.Clear();
         }
     }
+
+    private static string Named(WriteBatch batch) => string.Join(", ", batch.Ints.Concat(batch.Texts).Distinct().Select(StoredValue.Shown));
 }

@@ -6,22 +6,6 @@ namespace SliceShot.Tests.State;
 
 public class SaveNoticeTests
 {
-    /// <summary>A fresh store that reports it replaced an unreadable save.</summary>
-    private sealed class RecoveredStore(string notice) : IKeyValueStore
-    {
-        private readonly MemoryKeyValueStore values = new();
-
-        public string? RecoveryNotice => notice;
-
-        public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value) => values.SetInt(key, value);
-
-        public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
-
-        public void SetString(string key, string value) => values.SetString(key, value);
-    }
-
     private static ProductionScene Start(IKeyValueStore? store = null)
     {
         var game = ProductionScene.Build(GameServices.Fakes(store: store));
@@ -41,7 +25,7 @@ public class SaveNoticeTests
     [Fact]
     public void A_replaced_save_is_explained_once_and_the_panel_closes_by_itself()
     {
-        var game = Start(new RecoveredStore("Your save could not be read."));
+        var game = Start(new TroubledStore("Your save could not be read."));
 
         Assert.True(game.Hud.Notice.Owner.ActiveSelf);
         Assert.Equal("Your save could not be read.", game.Hud.Notice.message!.Text);
@@ -57,7 +41,7 @@ public class SaveNoticeTests
     [Fact]
     public void A_tap_on_ok_closes_the_notice()
     {
-        var game = Start(new RecoveredStore("Your save could not be read."));
+        var game = Start(new TroubledStore("Your save could not be read."));
 
         game.Hud.Notice.closeButton!.Click();
 

@@ -92,6 +92,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal((90, """{"Items":[1]}"""), (second.GetInt("Balance"), second.GetString("SaveHole")));
     }
 
+    [Fact]
+    public void A_batch_is_on_disk_whole_when_it_closes_and_not_a_part_of_it_before()
+    {
+        var store = Open();
+        store.SetInt("Balance", 100);
+        using (store.Batch())
+        {
+            store.SetInt("Balance", 95);
+            using (store.Batch())
+            {
+                store.SetInt("Hole", 1);
+            }
+
+            store.SetString("SaveHole", """{"Items":[0,0]}""");
+            Assert.Equal((95, 1, """{"Items":[0,0]}"""), (store.GetInt("Balance"), store.GetInt("Hole"), store.GetString("SaveHole")));
+
+            var killedInside = Open(KilledCopy());
+            Assert.Equal((100, 0, ""), (killedInside.GetInt("Balance"), killedInside.GetInt("Hole"), killedInside.GetString("SaveHole")));
+            killedInside.Dispose();
+            Directory.Delete(Path.Combine(save.Path, "killed"), recursive: true);
+        }
+
+        var killedAfter = Open(KilledCopy());
+        Assert.Equal((95, 1, """{"Items":[0,0]}"""), (killedAfter.GetInt("Balance"), killedAfter.GetInt("Hole"), killedAfter.GetString("SaveHole")));
+        Assert.Empty(save.Log.Entries);
+    }
+
     public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format"];
 
     [Theory]
