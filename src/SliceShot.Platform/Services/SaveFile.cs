@@ -229,7 +229,7 @@ internal sealed partial class SaveFile : IDisposable
         return connection;
     }
 
-    // Only a file this game made, with its exact tables, undamaged, counts as a save.
+    // Only a file this game made, with its two tables as it made them, undamaged, counts as a save.
     private static void Check(SqliteConnection connection)
     {
         if (Scalar(connection, "PRAGMA application_id") is not long id || id != ApplicationId)
@@ -242,21 +242,7 @@ internal sealed partial class SaveFile : IDisposable
             throw new UnreadableSaveException($"its format {Scalar(connection, "PRAGMA user_version")} is unknown");
         }
 
-        var tables = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT sql FROM sqlite_schema ORDER BY name";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                tables.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
-            }
-        }
-
-        if (tables is not [IntTable, TextTable])
-        {
-            throw new UnreadableSaveException("its tables are not those of a save");
-        }
+        CheckSchema(connection);
 
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA quick_check";
@@ -268,6 +254,72 @@ internal sealed partial class SaveFile : IDisposable
                 throw new UnreadableSaveException("it is damaged");
             }
         }
+    }
+
+    /// <summary>
+    /// The two tables must stand as the game made them. What a database tool adds beside them is taken: the engine's
+    /// statistics (ANALYZE), other tables and views, indexes that only speed up reading. Refused is what changes the
+    /// tables' meaning: a trigger, which changes what a write does, and an index that could refuse or fail a write
+    /// (unique, partial or on an expression).
+    /// </summary>
+    private static void CheckSchema(SqliteConnection connection)
+    {
+        var tables = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Only the indexes of the two tables matter; those of tables beside them do not touch the save.
+        var indexes = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT type, name, sql, tbl_name FROM sqlite_schema";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                string name = reader.GetString(1);
+                switch (reader.GetString(0))
+                {
+                    case "table":
+                        tables[name] = reader.IsDBNull(2) ? "" : reader.GetString(2);
+                        break;
+                    case "index" when reader.GetString(3) is "ints" or "texts":
+                        indexes.Add(name);
+                        break;
+                    case "trigger":
+                        throw new UnreadableSaveException($"a trigger {StoredValue.Shown(name)} was added to it");
+                }
+            }
+        }
+
+        if (!tables.TryGetValue("ints", out string? ints) || ints != IntTable || !tables.TryGetValue("texts", out string? texts) || texts != TextTable)
+        {
+            throw new UnreadableSaveException("its tables are not those of a save");
+        }
+
+        foreach (string index in indexes)
+        {
+            if (!OnlySpeedsUpReading(connection, index))
+            {
+                throw new UnreadableSaveException($"its index {StoredValue.Shown(index)} could refuse or fail a write");
+            }
+        }
+    }
+
+    private static bool OnlySpeedsUpReading(SqliteConnection connection, string index)
+    {
+        using (var list = connection.CreateCommand())
+        {
+            list.CommandText = "SELECT \"unique\", partial FROM sqlite_schema s, pragma_index_list(s.tbl_name) l WHERE s.name = $index AND l.name = $index";
+            list.Parameters.AddWithValue("$index", index);
+            using var reader = list.ExecuteReader();
+            if (!reader.Read() || reader.GetInt64(0) != 0 || reader.GetInt64(1) != 0)
+            {
+                return false;
+            }
+        }
+
+        // An expression among the key columns stands as column number -2.
+        using var columns = connection.CreateCommand();
+        columns.CommandText = "SELECT count(*) FROM pragma_index_xinfo($index) WHERE key = 1 AND cid < 0";
+        columns.Parameters.AddWithValue("$index", index);
+        return columns.ExecuteScalar() is 0L;
     }
 
     // A value of the wrong type costs only itself: it is read and mended on its own (see Load).

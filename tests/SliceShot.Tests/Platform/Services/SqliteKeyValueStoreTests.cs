@@ -144,6 +144,47 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(55, again.GetInt("Balance"));
     }
 
+    // What a database tool may do to a save: the engine's statistics and indexes for reading leave it a save;
+    // what changes what a write does, or what the tables hold, does not.
+    [Theory]
+    [InlineData("ANALYZE", true)]
+    [InlineData("CREATE INDEX by_value ON ints (value); ANALYZE", true)]
+    [InlineData("CREATE INDEX by_key_and_value ON texts (key, value)", true)]
+    [InlineData("CREATE TABLE notes (line TEXT UNIQUE); CREATE VIEW everything AS SELECT key FROM ints UNION SELECT key FROM texts", true)]
+    [InlineData("CREATE UNIQUE INDEX one_each ON ints (value)", false)]
+    [InlineData("CREATE INDEX positive ON ints (value) WHERE value > 0", false)]
+    [InlineData("CREATE INDEX as_json ON texts (json(value))", false)]
+    [InlineData("CREATE TRIGGER forget AFTER UPDATE ON ints BEGIN DELETE FROM ints; END", false)]
+    [InlineData("ALTER TABLE ints ADD COLUMN note TEXT", false)]
+    [InlineData("DROP TABLE texts", false)]
+    public void A_save_edited_by_a_database_tool_is_kept_unless_the_edit_changes_what_its_tables_mean(string edit, bool kept)
+    {
+        using (var first = Open())
+        {
+            first.SetInt("Level", 611);
+            first.SetString("SaveHole", """{"Items":[4,3]}""");
+        }
+
+        Raw(edit);
+        var store = Open();
+
+        if (kept)
+        {
+            Assert.Null(store.RecoveryNotice);
+            Assert.Empty(save.Log.Entries);
+            Assert.Equal((611, """{"Items":[4,3]}"""), (store.GetInt("Level"), store.GetString("SaveHole")));
+            store.SetInt("Level", 612);
+            store.Dispose();
+            Assert.Equal(612, Open().GetInt("Level"));
+        }
+        else
+        {
+            Assert.Contains("could not be read", store.RecoveryNotice);
+            Assert.Equal(0, store.GetInt("Level"));
+            Assert.True(File.Exists(save.Kept("corrupt")));
+        }
+    }
+
     [Fact]
     public void A_save_whose_later_rows_are_damaged_leaves_nothing_of_its_good_rows_in_the_new_game()
     {
