@@ -28,6 +28,10 @@ internal sealed partial class SaveFile : IDisposable
     private readonly SqliteParameter textKey;
     private readonly SqliteParameter textValue;
 
+    // This run's mark of the log (see SaveLogMark), put into the file itself before the first commit.
+    private int logMark = SaveLogMark.Draw();
+    private bool marked;
+
     private SaveFile(SqliteConnection connection, List<string> mended)
     {
         this.connection = connection;
@@ -173,6 +177,20 @@ internal sealed partial class SaveFile : IDisposable
 
     public void Dispose()
     {
+        // A new mark at the end, so that not even a log copied during this run matches the file afterwards. A
+        // failure here loses nothing: the file keeps this run's mark, as its log does.
+        if (marked)
+        {
+            try
+            {
+                logMark = SaveLogMark.Draw();
+                Mark();
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+
         writeInt.Dispose();
         writeText.Dispose();
         connection.Dispose();
@@ -180,6 +198,11 @@ internal sealed partial class SaveFile : IDisposable
 
     private void Commit(bool clearFirst, IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts)
     {
+        if (!marked)
+        {
+            Mark();
+        }
+
         using var transaction = connection.BeginTransaction();
         writeInt.Transaction = transaction;
         writeText.Transaction = transaction;
@@ -207,6 +230,9 @@ internal sealed partial class SaveFile : IDisposable
                 writeText.ExecuteNonQuery();
             }
 
+            intKey.Value = SaveLogMark.Key;
+            intValue.Value = logMark;
+            writeInt.ExecuteNonQuery();
             transaction.Commit();
         }
         finally
@@ -216,7 +242,32 @@ internal sealed partial class SaveFile : IDisposable
         }
     }
 
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    /// <summary>
+    /// Puts this run's mark into the file itself: the log is folded into the file first, then the mark is written
+    /// and folded in too. A kill between the two leaves a log that changes nothing but the mark.
+    /// </summary>
+    private void Mark()
+    {
+        FoldLogIn();
+        intKey.Value = SaveLogMark.Key;
+        intValue.Value = logMark;
+        writeInt.ExecuteNonQuery();
+        FoldLogIn();
+        marked = true;
+    }
+
+    private void FoldLogIn()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var result = command.ExecuteReader();
+        if (result.Read() && result.GetInt64(0) != 0)
+        {
+            throw new SqliteException("the save's log could not be folded into it", SQLitePCL.raw.SQLITE_BUSY);
+        }
+    }
+
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -330,7 +381,8 @@ internal sealed partial class SaveFile : IDisposable
     {
         var mended = new List<string>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM ints; SELECT key, value FROM texts";
+        command.CommandText = "SELECT key, value FROM ints WHERE key IS NOT $mark; SELECT key, value FROM texts";
+        command.Parameters.AddWithValue("$mark", SaveLogMark.Key);
         using var reader = command.ExecuteReader();
         LoadTable(reader, "integer", ints, StoredValue.TryReadInt, v => v.ToString(CultureInfo.InvariantCulture), mended);
         reader.NextResult();

@@ -65,6 +65,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ArgumentOutOfRangeException.ThrowIfEqual(key, SaveLogMark.Key);
         ObjectDisposedException.ThrowIf(disposed, this);
         ints[key] = value;
         changes.ChangedInt(key);
@@ -106,6 +107,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             SaveFile.ThrowIfBlocked(path);
             if (File.Exists(path))
             {
+                step = "set a stray file beside the save aside";
+                SetAsideStrays(path);
+                step = "open the save";
                 try
                 {
                     return Opened(path, SaveFile.Open(path, ints, texts));
@@ -199,6 +203,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     // Commits what changed since the last commit, in one transaction; after a failure the first commit that works saves everything.
+    /// <summary>
+    /// The files beside the save that the engine would apply to it on opening, though they are not its own: a
+    /// rollback journal (this save keeps a write-ahead log, never a journal) and a log of another copy of the save.
+    /// Both keep their bytes under a dated name.
+    /// </summary>
+    private void SetAsideStrays(string path)
+    {
+        if (File.Exists(path + "-journal"))
+        {
+            string kept = FreeName("stray") + "-journal";
+            File.Move(path + "-journal", kept, overwrite: false);
+            log.Warning($"Save: {path}-journal is no journal of this save, which keeps a write-ahead log instead; it was set aside as {kept} before the save was opened.");
+        }
+
+        if (!SaveLogMark.LogBelongs(path))
+        {
+            string kept = FreeName("stray");
+            File.Move(path + "-wal", kept + "-wal", overwrite: false);
+            if (File.Exists(path + "-shm"))
+            {
+                File.Move(path + "-shm", kept + "-shm", overwrite: false);
+            }
+
+            log.Warning($"Save: {path}-wal is the write-ahead log of another copy of the save, not of this file; it was set aside as {kept}-wal and the save opens as its file holds it.");
+        }
+    }
+
     private void Persist()
     {
         if (file == null || disposed)
