@@ -20,6 +20,13 @@ public interface IKeyValueStore
     /// </summary>
     IDisposable Batch();
 
+    /// <summary>
+    /// Keeps the save as it stands aside, before the game writes over a value it could not use as it was saved (a
+    /// broken disk, an edit by hand). Gives the copy's path, the same one again until the next commit; null when no
+    /// copy is kept: a store in memory, or a copy that failed, after which nothing is written until one is kept.
+    /// </summary>
+    string? KeepBeforeMend();
+
     /// <summary>A message for the player when the save could not be read at start and a fresh one began; otherwise null.</summary>
     string? RecoveryNotice { get; }
 

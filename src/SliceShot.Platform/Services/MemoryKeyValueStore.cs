@@ -34,6 +34,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IDisposable Batch() => changes.Open();
 
+    public string? KeepBeforeMend() => null;
+
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
 
     private void Commit()

@@ -30,6 +30,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     // The file still holds values that were mended when read, and no copy of it is kept yet.
     private bool mendsUnkept;
+
+    // The copy kept of the file as it stands, until the next commit changes it.
+    private string? keptAsItStands;
     private bool disposed;
 
     /// <param name="log">Receives a warning for every problem with the file.</param>
@@ -202,6 +205,41 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return kept;
     }
 
+    public string? KeepBeforeMend()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (file == null || keptAsItStands != null)
+        {
+            return keptAsItStands;
+        }
+
+        try
+        {
+            KeepCopy(file);
+            return keptAsItStands;
+        }
+        catch (SqliteException e)
+        {
+            if (WriteFailure == null)
+            {
+                log.Warning(CopyFailed(e));
+            }
+
+            mendsUnkept = true;
+            WriteFailure = Why(e);
+            return null;
+        }
+    }
+
+    private void KeepCopy(SaveFile from)
+    {
+        string copy = FreeName("mended");
+        from.CopyTo(copy);
+        mendsUnkept = false;
+        keptAsItStands = copy;
+        log.Info($"Save: the save as it was before its values were mended is kept as {copy}.");
+    }
+
     // Commits what changed since the last commit, in one transaction; after a failure the first commit that works saves everything.
     /// <summary>
     /// The files beside the save that the engine would apply to it on opening, though they are not its own: a
@@ -242,10 +280,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (mendsUnkept)
             {
-                string copy = FreeName("mended");
-                file.CopyTo(copy);
-                mendsUnkept = false;
-                log.Info($"Save: the save as it was before its values were mended is kept as {copy}.");
+                KeepCopy(file);
             }
 
             if (behind)
@@ -258,6 +293,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 file.Write(changes.Ints, ints, changes.Texts, texts);
             }
 
+            keptAsItStands = null;
             if (WriteFailure != null)
             {
                 WriteFailure = null;
@@ -269,11 +305,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (WriteFailure == null)
             {
                 log.Warning(mendsUnkept
-                    ? $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept."
+                    ? CopyFailed(e)
                     : $"Save: writing {Named(changes)} failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
             }
 
-            WriteFailure = e.Message;
+            WriteFailure = Why(e);
             behind = true;
         }
         finally
@@ -281,6 +317,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             changes.Clear();
         }
     }
+
+    private static string CopyFailed(SqliteException e) =>
+        $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept.";
+
+    // For the player: what stands in the way of saving.
+    private static string Why(SqliteException e) => e.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL
+        ? "the disk is full"
+        : $"the save cannot be written ({e.Message})";
 
     private static string Named(WriteBatch batch) => string.Join(", ", batch.Ints.Concat(batch.Texts).Distinct().Select(StoredValue.Shown));
 }

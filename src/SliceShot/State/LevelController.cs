@@ -55,7 +55,7 @@ public sealed class LevelController : Manager<LevelController>
 
     protected override void OnStarted()
     {
-        level = Store.GetInt(Tags.Level, 0);
+        level = SavedRange.Read(Scene, Tags.Level, 0, SavedRange.MostLevel);
         SetLevel();
         Scene.Services.Kit.LevelStarted(level);
     }

@@ -47,4 +47,61 @@ public class SaveNoticeTests
 
         Assert.False(game.Hud.Notice.Owner.ActiveSelf);
     }
+
+    // The disk fills during play, at start or in fire mode, and is freed later: the player is told once at the first
+    // failing write and once when saving works again, whatever is written between.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Writes_that_start_failing_are_told_once_and_so_is_their_recovery(bool inFireMode)
+    {
+        var store = new TroubledStore();
+        var game = Start(store);
+        if (inFireMode)
+        {
+            game.Game.OnMoveDown();
+            game.Scene.Step(3f);
+            Assert.True(game.Game.isModeFire);
+        }
+
+        store.FillDisk = "the disk is full";
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.True(game.Hud.Notice.Owner.ActiveSelf);
+        Assert.Equal(SliceShot.State.SaveWatch.FailingText("the disk is full"), game.Hud.Notice.message!.Text);
+        Assert.Contains("the disk is full", game.Hud.Notice.message.Text);
+        game.Hud.Notice.closeButton!.Click();
+        for (int i = 0; i < 10; i++)
+        {
+            game.Balance.Add(10);
+            game.Scene.Step(1f / 60f);
+        }
+
+        Assert.False(game.Hud.Notice.Owner.ActiveSelf);
+
+        store.FillDisk = null;
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.True(game.Hud.Notice.Owner.ActiveSelf);
+        Assert.Equal(SliceShot.State.SaveWatch.WorkingAgainText, game.Hud.Notice.message.Text);
+        game.Hud.Notice.closeButton.Click();
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+        Assert.False(game.Hud.Notice.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_message_while_the_notice_is_up_is_shown_below_the_first()
+    {
+        var store = new TroubledStore("Your save could not be read.");
+        var game = Start(store);
+
+        store.FillDisk = "the disk is full";
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.Equal("Your save could not be read.\n\n" + SliceShot.State.SaveWatch.FailingText("the disk is full"), game.Hud.Notice.message!.Text);
+    }
 }

@@ -35,6 +35,8 @@ internal sealed class TroubledStore(string? recoveryNotice = null) : IKeyValueSt
 
     public IDisposable Batch() => values.Batch();
 
+    public string? KeepBeforeMend() => null;
+
     private void Wrote()
     {
         WriteFailure = FillDisk;

@@ -398,11 +398,15 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("Level", 1);
+        Assert.False(((IKeyValueStore)store).WritesFailing);
         Raw("DROP TABLE ints");
         store.SetInt("Balance", 500);
+        Assert.True(((IKeyValueStore)store).WritesFailing);
+        Assert.Contains("no such table: ints", store.WriteFailure);
         store.SetInt("Level", 2);
         Raw("CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID");
         store.SetString("SaveHole", "[]");
+        Assert.Null(store.WriteFailure);
         store.SetInt("Level", 3);
         store.SetString("SaveHole", "[1]");
         store.SetInt("Speed", 2);
