@@ -11,8 +11,6 @@ namespace SliceShot.Tests.LongRun;
 /// </summary>
 public sealed class PurchaseKillTests : IDisposable
 {
-    private const string Strace = "/usr/bin/strace";
-
     private readonly DesktopProcess run = new();
 
     public void Dispose() => run.Dispose();
@@ -32,7 +30,7 @@ public sealed class PurchaseKillTests : IDisposable
     [MemberData(nameof(Purchases))]
     public void A_purchase_killed_at_any_of_its_writes_is_saved_wholly_or_not_at_all(string purchase, string script, double seconds)
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists(Strace), "the kills need strace (.ci/run installs it)");
+        Skip.If(SaveLogTracer.Missing != null, SaveLogTracer.Missing);
         var scriptFile = run.WriteFile("buy.txt", script);
         string before = Progress(FirstStart());
         int writes = RunKilledAt(null, scriptFile, seconds);
@@ -76,12 +74,7 @@ public sealed class PurchaseKillTests : IDisposable
     private int RunKilledAt(int? n, string scriptFile, double seconds)
     {
         string trace = Path.Combine(run.Folder, "trace.txt");
-        List<string> tracer = [Strace, "-f", "-qq", "-o", trace, "-P", Path.Combine(run.DataDir, SqliteKeyValueStore.FileName + "-wal"), "-e", "trace=pwrite64"];
-        if (n != null)
-        {
-            tracer.AddRange(["-e", $"inject=pwrite64:signal=SIGKILL:when={n}"]);
-        }
-
+        var tracer = SaveLogTracer.Command(run.DataDir, trace, n == null ? null : $"signal=SIGKILL:when={n}");
         using var process = run.StartUnder(tracer, new Dictionary<string, string?>(),
             "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--input", scriptFile);
         var error = process.StandardError.ReadToEndAsync();
@@ -99,7 +92,7 @@ public sealed class PurchaseKillTests : IDisposable
         }
 
         Assert.True(process.ExitCode == 0, error.Result);
-        return File.ReadLines(trace).Count(l => l.Contains("pwrite64(", StringComparison.Ordinal));
+        return SaveLogTracer.Writes(trace);
     }
 
     /// <summary>The progress the next start finds, opening the save without a recovery or a mend.</summary>
