@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace SliceShot.Platform.Services;
 
 /// <summary>
-/// The player's save: one SQLite file, every write committed at once. Integers and texts are separate: an
+/// The player's save: one SQLite file, every write committed at once, and the writes of a batch together. Integers and texts are separate: an
 /// integer and a text may share a key without touching each other. All values are read at start, so reads
 /// cost a dictionary look-up.
 /// <para>
@@ -12,6 +12,11 @@ namespace SliceShot.Platform.Services;
 /// dated name. A file that is not a readable save is renamed aside under a dated name and a new save begins;
 /// a folder that cannot be written, or a save that is in the way or in use, leaves the game running in memory.
 /// Either way <see cref="RecoveryNotice"/> tells the player, and the store never throws for the state of the disk.
+/// </para>
+/// <para>
+/// Files beside the save that the engine would apply to it though they are not its own (a rollback journal, a log of
+/// another copy) are set aside before it opens. A write that fails (a full disk) keeps the values in memory and
+/// <see cref="WriteFailure"/> says why until the next write that works saves them all.
 /// </para>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -60,6 +65,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string? RecoveryNotice { get; private set; }
 
     public string? WriteFailure { get; private set; }
+
+    public bool WritesFailing => WriteFailure != null;
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
