@@ -34,9 +34,9 @@ public static class Program
     {
         // The lock comes before the log: a second game on the folder must not move the first one's log aside.
         using var folderLock = DataFolderLock.Take(options.DataDir);
-        if (folderLock.IsHeldElsewhere)
+        if (folderLock.Refusal != null)
         {
-            error.WriteLine($"SliceShot: the game is already running with {Path.GetFullPath(options.DataDir)}; close it, or give this one another --data-dir.");
+            error.WriteLine($"SliceShot: {folderLock.Refusal}");
             return CommandLine.BadUsage;
         }
 

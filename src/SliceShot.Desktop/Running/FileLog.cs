@@ -5,15 +5,15 @@ namespace SliceShot.Desktop.Running;
 
 /// <summary>
 /// The debug log for bug reports: every line into <c>log.txt</c> in the data folder (the previous run's log
-/// is kept as <c>log.previous.txt</c>), warnings and errors on the console too. A folder that cannot be
-/// written leaves the console alone, said once there.
+/// is kept as <c>log.previous.txt</c>), warnings and errors on the console too. When the file cannot be made, or
+/// stops taking lines (a full disk), the console takes every line instead, said once there, and the game plays on.
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "log.txt";
 
-    private readonly StreamWriter? file;
     private readonly TextWriter console;
+    private StreamWriter? file;
 
     public FileLog(string folder, TextWriter console)
     {
@@ -32,16 +32,17 @@ internal sealed class FileLog : ILog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"SliceShot: cannot write the log in '{folder}' ({e.Message}); warnings go to the console only.");
+            console.WriteLine($"SliceShot: cannot write the log in '{folder}' ({e.Message}); it goes to the console instead.");
         }
     }
 
-    public string? FilePath { get; }
+    /// <summary>The log file while it takes lines; null once they go to the console.</summary>
+    public string? FilePath { get; private set; }
 
     public void Write(LogLevel level, string message)
     {
         WriteFile(level, message);
-        if (level != LogLevel.Info)
+        if (level != LogLevel.Info || file == null)
         {
             console.WriteLine($"{level}: {message}");
         }
@@ -50,9 +51,41 @@ internal sealed class FileLog : ILog, IDisposable
     /// <summary>Into <c>log.txt</c> alone, for what would flood the console: a crash's stack.</summary>
     public void WriteFile(LogLevel level, string message)
     {
+        if (file == null)
+        {
+            return;
+        }
+
         var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        file?.WriteLine($"{stamp} {level,-7} {message}");
+        try
+        {
+            file.WriteLine($"{stamp} {level,-7} {message}");
+        }
+        catch (Exception e) when (IsFull(e))
+        {
+            console.WriteLine($"SliceShot: the log '{FilePath}' cannot be written any more ({e.Message}); it goes to the console from now on.");
+            Close();
+        }
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose() => Close();
+
+    // What the writer still holds cannot reach a file that takes nothing: closing must not fail for it.
+    private void Close()
+    {
+        var closing = file;
+        file = null;
+        FilePath = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (IsFull(e))
+        {
+            return;
+        }
+    }
+
+    // A disk that takes nothing more, and a file grown past what the file system allows, which the runtime reports as an argument out of range.
+    private static bool IsFull(Exception e) => e is IOException or ArgumentOutOfRangeException;
 }

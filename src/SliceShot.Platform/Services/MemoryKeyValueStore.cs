@@ -5,9 +5,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    private readonly WriteBatch changes;
+
+    public MemoryKeyValueStore() => changes = new WriteBatch(Commit);
 
     public string? RecoveryNotice => null;
 
+    public string? WriteFailure => null;
+
+    /// <summary>How many commits the store made: one per write outside a batch, one per batch.</summary>
     public int WriteCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
@@ -15,7 +21,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetInt(string key, int value)
     {
         ints[key] = value;
-        WriteCount++;
+        changes.ChangedInt(key);
     }
 
     public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
@@ -23,8 +29,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetString(string key, string value)
     {
         texts[key] = value;
-        WriteCount++;
+        changes.ChangedText(key);
     }
 
+    public IDisposable Batch() => changes.Open();
+
+    public string? KeepBeforeMend() => null;
+
     public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
+
+    private void Commit()
+    {
+        changes.Clear();
+        WriteCount++;
+    }
 }

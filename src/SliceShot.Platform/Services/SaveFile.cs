@@ -1,23 +1,16 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace SliceShot.Platform.Services;
 
 /// <summary>
-/// One open save database: integers and texts in two tables, each write its own committed statement.
+/// One open save database: integers and texts in two tables, each write of one key or of several its own transaction.
 /// The journal is a write-ahead log with normal syncing: a committed write survives the process being killed,
 /// and a power cut can lose only the last writes, never the file's consistency.
 /// </summary>
-internal sealed partial class SaveFile : IDisposable
+internal sealed class SaveFile : IDisposable
 {
-    // "SLSH": marks the file as a save of this game, so that any other database is refused.
-    private const int ApplicationId = 0x534C5348;
-    private const int FormatVersion = 1;
-    private const string IntTable = "CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID";
-    private const string TextTable = "CREATE TABLE texts (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) STRICT, WITHOUT ROWID";
-
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
     private readonly SqliteConnection connection;
@@ -27,6 +20,10 @@ internal sealed partial class SaveFile : IDisposable
     private readonly SqliteCommand writeText;
     private readonly SqliteParameter textKey;
     private readonly SqliteParameter textValue;
+
+    // This run's mark of the log (see SaveLogMark), put into the file itself before the first commit.
+    private int logMark = SaveLogMark.Draw();
+    private bool marked;
 
     private SaveFile(SqliteConnection connection, List<string> mended)
     {
@@ -75,7 +72,7 @@ internal sealed partial class SaveFile : IDisposable
         {
             // Nothing may write to the file, not even a close folding its log in, until it proves a sound save.
             CheckpointOnClose(connection, false);
-            Check(connection);
+            SaveSchema.Check(connection);
             var mended = Load(connection, ints, texts);
             CheckpointOnClose(connection, true);
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
@@ -126,8 +123,7 @@ internal sealed partial class SaveFile : IDisposable
         {
             using (var connection = Connect(building, SqliteOpenMode.ReadWriteCreate))
             {
-                Execute(connection, $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {FormatVersion}; " +
-                    $"BEGIN; {IntTable}; {TextTable}; COMMIT;");
+                Execute(connection, SaveSchema.Creation);
             }
 
             File.Move(building, path, overwrite: false);
@@ -145,56 +141,16 @@ internal sealed partial class SaveFile : IDisposable
     public static bool IsUnreadable(Exception e) =>
         e is UnreadableSaveException || (e is SqliteException s && s.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB);
 
-    public void WriteInt(string key, int value)
-    {
-        intKey.Value = key;
-        intValue.Value = value;
-        writeInt.ExecuteNonQuery();
-    }
-
-    public void WriteText(string key, string value)
-    {
-        textKey.Value = key;
-        textValue.Value = value;
-        writeText.ExecuteNonQuery();
-    }
+    /// <summary>Stores the values of the keys given, from the two dictionaries, in one transaction.</summary>
+    public void Write(IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts) =>
+        Commit(clearFirst: false, intKeys, ints, textKeys, texts);
 
     /// <summary>
     /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
     /// replacing what was mended when read.
     /// </summary>
-    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
-    {
-        using var transaction = connection.BeginTransaction();
-        writeInt.Transaction = transaction;
-        writeText.Transaction = transaction;
-        try
-        {
-            using (var clear = connection.CreateCommand())
-            {
-                clear.Transaction = transaction;
-                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
-                clear.ExecuteNonQuery();
-            }
-
-            foreach (var (key, value) in ints)
-            {
-                WriteInt(key, value);
-            }
-
-            foreach (var (key, value) in texts)
-            {
-                WriteText(key, value);
-            }
-
-            transaction.Commit();
-        }
-        finally
-        {
-            writeInt.Transaction = null;
-            writeText.Transaction = null;
-        }
-    }
+    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts) =>
+        Commit(clearFirst: true, ints.Keys, ints, texts.Keys, texts);
 
     /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
     public void CopyTo(string path)
@@ -213,12 +169,97 @@ internal sealed partial class SaveFile : IDisposable
 
     public void Dispose()
     {
+        // A new mark at the end, so that not even a log copied during this run matches the file afterwards. A
+        // failure here loses nothing: the file keeps this run's mark, as its log does.
+        if (marked)
+        {
+            try
+            {
+                logMark = SaveLogMark.Draw();
+                Mark();
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+
         writeInt.Dispose();
         writeText.Dispose();
         connection.Dispose();
     }
 
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    private void Commit(bool clearFirst, IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts)
+    {
+        if (!marked)
+        {
+            Mark();
+        }
+
+        using var transaction = connection.BeginTransaction();
+        writeInt.Transaction = transaction;
+        writeText.Transaction = transaction;
+        try
+        {
+            if (clearFirst)
+            {
+                using var clear = connection.CreateCommand();
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (string key in intKeys)
+            {
+                intKey.Value = key;
+                intValue.Value = ints[key];
+                writeInt.ExecuteNonQuery();
+            }
+
+            foreach (string key in textKeys)
+            {
+                textKey.Value = key;
+                textValue.Value = texts[key];
+                writeText.ExecuteNonQuery();
+            }
+
+            intKey.Value = SaveLogMark.Key;
+            intValue.Value = logMark;
+            writeInt.ExecuteNonQuery();
+            transaction.Commit();
+        }
+        finally
+        {
+            writeInt.Transaction = null;
+            writeText.Transaction = null;
+        }
+    }
+
+    /// <summary>
+    /// Puts this run's mark into the file itself: the log is folded into the file first, then the mark is written
+    /// and folded in too. A kill between the two leaves a log that changes nothing but the mark.
+    /// </summary>
+    private void Mark()
+    {
+        FoldLogIn();
+        intKey.Value = SaveLogMark.Key;
+        intValue.Value = logMark;
+        writeInt.ExecuteNonQuery();
+        FoldLogIn();
+        marked = true;
+    }
+
+    private void FoldLogIn()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var result = command.ExecuteReader();
+        if (result.Read() && result.GetInt64(0) != 0)
+        {
+            throw new SqliteException("the save's log could not be folded into it", SQLitePCL.raw.SQLITE_BUSY);
+        }
+    }
+
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -231,56 +272,12 @@ internal sealed partial class SaveFile : IDisposable
         return connection;
     }
 
-    // Only a file this game made, with its exact tables, undamaged, counts as a save.
-    private static void Check(SqliteConnection connection)
-    {
-        if (Scalar(connection, "PRAGMA application_id") is not long id || id != ApplicationId)
-        {
-            throw new UnreadableSaveException("it is not a save of this game");
-        }
-
-        if (Scalar(connection, "PRAGMA user_version") is not long version || version != FormatVersion)
-        {
-            throw new UnreadableSaveException($"its format {Scalar(connection, "PRAGMA user_version")} is unknown");
-        }
-
-        var tables = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT sql FROM sqlite_schema ORDER BY name";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                tables.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
-            }
-        }
-
-        if (tables is not [IntTable, TextTable])
-        {
-            throw new UnreadableSaveException("its tables are not those of a save");
-        }
-
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        using var problems = check.ExecuteReader();
-        while (problems.Read())
-        {
-            if (problems.GetString(0) is not "ok" && !WrongType().IsMatch(problems.GetString(0)))
-            {
-                throw new UnreadableSaveException("it is damaged");
-            }
-        }
-    }
-
-    // A value of the wrong type costs only itself: it is read and mended on its own (see Load).
-    [GeneratedRegex(@"^(NULL|non-[A-Z]+) value in (ints|texts)\.(key|value)$", RegexOptions.CultureInvariant)]
-    private static partial Regex WrongType();
-
     private static List<string> Load(SqliteConnection connection, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         var mended = new List<string>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM ints; SELECT key, value FROM texts";
+        command.CommandText = "SELECT key, value FROM ints WHERE key IS NOT $mark; SELECT key, value FROM texts";
+        command.Parameters.AddWithValue("$mark", SaveLogMark.Key);
         using var reader = command.ExecuteReader();
         LoadTable(reader, "integer", ints, StoredValue.TryReadInt, v => v.ToString(CultureInfo.InvariantCulture), mended);
         reader.NextResult();
@@ -350,7 +347,7 @@ internal sealed partial class SaveFile : IDisposable
     private static void CheckpointOnClose(SqliteConnection connection, bool on) =>
         SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, on ? 0 : 1, out int _);
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    public static object? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

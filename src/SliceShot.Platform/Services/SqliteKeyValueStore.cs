@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace SliceShot.Platform.Services;
 
 /// <summary>
-/// The player's save: one SQLite file, every write committed at once. Integers and texts are separate: an
+/// The player's save: one SQLite file, every write committed at once, and the writes of a batch together. Integers and texts are separate: an
 /// integer and a text may share a key without touching each other. All values are read at start, so reads
 /// cost a dictionary look-up.
 /// <para>
@@ -12,6 +12,11 @@ namespace SliceShot.Platform.Services;
 /// dated name. A file that is not a readable save is renamed aside under a dated name and a new save begins;
 /// a folder that cannot be written, or a save that is in the way or in use, leaves the game running in memory.
 /// Either way <see cref="RecoveryNotice"/> tells the player, and the store never throws for the state of the disk.
+/// </para>
+/// <para>
+/// Files beside the save that the engine would apply to it though they are not its own (a rollback journal, a log of
+/// another copy) are set aside before it opens. A write that fails (a full disk) keeps the values in memory and
+/// <see cref="WriteFailure"/> says why until the next write that works saves them all.
 /// </para>
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -22,14 +27,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly TimeProvider clock;
+    private readonly WriteBatch changes;
     private SaveFile? file;
 
     // The file does not hold what the game holds, after a failed write or a mend; the next write that works saves everything.
     private bool behind;
-    private bool failing;
 
     // The file still holds values that were mended when read, and no copy of it is kept yet.
     private bool mendsUnkept;
+
+    // The copy kept of the file as it stands, until the next commit changes it.
+    private string? keptAsItStands;
     private bool disposed;
 
     /// <param name="log">Receives a warning for every problem with the file.</param>
@@ -39,6 +47,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
+        changes = new WriteBatch(Persist);
         Folder = folder ?? DefaultFolder;
         file = OpenOrRecover();
     }
@@ -55,6 +64,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string? RecoveryNotice { get; private set; }
 
+    public string? WriteFailure { get; private set; }
+
+    public bool WritesFailing => WriteFailure != null;
+
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out int v) ? v : defaultValue;
 
     public string GetString(string key, string defaultValue = "") => texts.TryGetValue(key, out var v) ? v : defaultValue;
@@ -62,9 +75,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ArgumentOutOfRangeException.ThrowIfEqual(key, SaveLogMark.Key);
         ObjectDisposedException.ThrowIf(disposed, this);
         ints[key] = value;
-        Persist(key, value, null);
+        changes.ChangedInt(key);
     }
 
     public void SetString(string key, string value)
@@ -73,7 +87,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         ObjectDisposedException.ThrowIf(disposed, this);
         texts[key] = value;
-        Persist(key, 0, value);
+        changes.ChangedText(key);
+    }
+
+    public IDisposable Batch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return changes.Open();
     }
 
     public void Dispose()
@@ -97,6 +117,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             SaveFile.ThrowIfBlocked(path);
             if (File.Exists(path))
             {
+                step = "set a stray file beside the save aside";
+                SetAsideStrays(path);
+                step = "open the save";
                 try
                 {
                     return Opened(path, SaveFile.Open(path, ints, texts));
@@ -189,10 +212,74 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return kept;
     }
 
-    private void Persist(string key, int intValue, string? textValue)
+    public string? KeepBeforeMend()
     {
-        if (file == null)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (file == null || keptAsItStands != null)
         {
+            return keptAsItStands;
+        }
+
+        try
+        {
+            KeepCopy(file);
+            return keptAsItStands;
+        }
+        catch (SqliteException e)
+        {
+            if (WriteFailure == null)
+            {
+                log.Warning(CopyFailed(e));
+            }
+
+            mendsUnkept = true;
+            WriteFailure = Why(e);
+            return null;
+        }
+    }
+
+    private void KeepCopy(SaveFile from)
+    {
+        string copy = FreeName("mended");
+        from.CopyTo(copy);
+        mendsUnkept = false;
+        keptAsItStands = copy;
+        log.Info($"Save: the save as it was before its values were mended is kept as {copy}.");
+    }
+
+    // Commits what changed since the last commit, in one transaction; after a failure the first commit that works saves everything.
+    /// <summary>
+    /// The files beside the save that the engine would apply to it on opening, though they are not its own: a
+    /// rollback journal (this save keeps a write-ahead log, never a journal) and a log of another copy of the save.
+    /// Both keep their bytes under a dated name.
+    /// </summary>
+    private void SetAsideStrays(string path)
+    {
+        if (File.Exists(path + "-journal"))
+        {
+            string kept = FreeName("stray") + "-journal";
+            File.Move(path + "-journal", kept, overwrite: false);
+            log.Warning($"Save: {path}-journal is no journal of this save, which keeps a write-ahead log instead; it was set aside as {kept} before the save was opened.");
+        }
+
+        if (!SaveLogMark.LogBelongs(path))
+        {
+            string kept = FreeName("stray");
+            File.Move(path + "-wal", kept + "-wal", overwrite: false);
+            if (File.Exists(path + "-shm"))
+            {
+                File.Move(path + "-shm", kept + "-shm", overwrite: false);
+            }
+
+            log.Warning($"Save: {path}-wal is the write-ahead log of another copy of the save, not of this file; it was set aside as {kept}-wal and the save opens as its file holds it.");
+        }
+    }
+
+    private void Persist()
+    {
+        if (file == null || disposed)
+        {
+            changes.Clear();
             return;
         }
 
@@ -200,10 +287,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             if (mendsUnkept)
             {
-                string copy = FreeName("mended");
-                file.CopyTo(copy);
-                mendsUnkept = false;
-                log.Info($"Save: the save as it was before its values were mended is kept as {copy}.");
+                KeepCopy(file);
             }
 
             if (behind)
@@ -211,31 +295,43 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 file.Rewrite(ints, texts);
                 behind = false;
             }
-            else if (textValue != null)
-            {
-                file.WriteText(key, textValue);
-            }
             else
             {
-                file.WriteInt(key, intValue);
+                file.Write(changes.Ints, ints, changes.Texts, texts);
             }
 
-            if (failing)
+            keptAsItStands = null;
+            if (WriteFailure != null)
             {
-                failing = false;
+                WriteFailure = null;
                 log.Info("Save: writing works again; every value is saved.");
             }
         }
         catch (SqliteException e)
         {
-            if (!failing)
+            if (WriteFailure == null)
             {
                 log.Warning(mendsUnkept
-                    ? $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept."
-                    : $"Save: writing '{key}' failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
+                    ? CopyFailed(e)
+                    : $"Save: writing {Named(changes)} failed ({e.Message}); the values are kept and saved at the next write that succeeds.");
             }
 
-            failing = behind = true;
+            WriteFailure = Why(e);
+            behind = true;
+        }
+        finally
+        {
+            changes.Clear();
         }
     }
+
+    private static string CopyFailed(SqliteException e) =>
+        $"Save: the save as it was before its values were mended could not be copied aside ({e.Message}); nothing is written over it until a copy is kept.";
+
+    // For the player: what stands in the way of saving.
+    private static string Why(SqliteException e) => e.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL
+        ? "the disk is full"
+        : $"the save cannot be written ({e.Message})";
+
+    private static string Named(WriteBatch batch) => string.Join(", ", batch.Ints.Concat(batch.Texts).Distinct().Select(StoredValue.Shown));
 }

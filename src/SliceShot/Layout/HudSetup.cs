@@ -16,6 +16,9 @@ public sealed class HudSetup
     /// <summary>Where the store's count stands while the fire camera is on: the top right, where the settings button was.</summary>
     private static readonly Vector2 FireModeBadgePosition = new(-165f, -110f);
 
+    /// <summary>The save notice's canvas stands above every other.</summary>
+    public const int NoticeSortOrder = 110;
+
     private HudSetup(Scene scene)
     {
         Canvas = UiKit.Canvas(scene, "Hud", 0);
@@ -40,15 +43,19 @@ public sealed class HudSetup
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
         Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = Anchors.TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
 
-        var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
-        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });
+        // Over every other screen, fire mode's and the breaks' too: what happens to the save matters most.
+        var noticeCanvas = UiKit.Canvas(scene, "SaveNotice", NoticeSortOrder);
+        var notice = UiKit.Panel(scene, noticeCanvas.Transform, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
+        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 60f), Size = new(860f, 260f), FontSize = 44f, Color = Palette.Text });
         // The notice names the kept file and its folder, which can be long: it must be read whole.
         message.Wrap = true;
         message.AutoSize = true;
         var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
-
+        notice.Owner.SetActive(false);
+        // On the canvas, which stays on when the notice closes: the save is watched all the time.
+        Watch = noticeCanvas.Owner.Add(new SaveWatch { notice = Notice });
     }
 
     public Canvas Canvas { get; }
@@ -71,6 +78,8 @@ public sealed class HudSetup
     public UiButton Settings { get; }
 
     public SaveNotice Notice { get; }
+
+    public SaveWatch Watch { get; }
 
     public static HudSetup Build(Scene scene) => new(scene);
 

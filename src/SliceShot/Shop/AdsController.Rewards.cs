@@ -61,9 +61,13 @@ public sealed partial class AdsController
         var wallet = BalanceController.Instance;
         if (wallet != null)
         {
-            wallet.Add(PackMoneyAmount(levelPackMoney));
-            levelPackMoney++;
-            Store.SetInt(Tags.PackMoneyLevel, levelPackMoney);
+            // The money and the count of packs taken are saved together, so a kill never pays a pack twice or never.
+            using (Store.Batch())
+            {
+                wallet.Add(PackMoneyAmount(levelPackMoney));
+                levelPackMoney++;
+                Store.SetInt(Tags.PackMoneyLevel, levelPackMoney);
+            }
         }
 
         ShopController.Instance?.UpdateUIAllCells();

@@ -86,8 +86,8 @@ public sealed partial class AdsController : Manager<AdsController>
         isScene2 = false;
         timerAutoTap = AutoBoostDuration(0);
         timerShowAutoTap = FirstAutoTapOffer;
-        levelPackMoney = Store.GetInt(Tags.PackMoneyLevel, 0);
-        levelAutoBoost = Store.GetInt(Tags.AutoBoostLevel, 0);
+        levelPackMoney = SavedRange.Read(Scene, Tags.PackMoneyLevel, 0, SavedRange.MostCellLevel);
+        levelAutoBoost = SavedRange.Read(Scene, Tags.AutoBoostLevel, 0, SavedRange.MostCellLevel);
         // A returning player's next auto tap lasts longer than a new player's: the offer says so from the start.
         UpdateAutoTapDurationUI();
         StartRoutine(OfferTimers());

@@ -60,14 +60,19 @@ public sealed partial class ShopController
 
         if (wallet.CheckIsHaveMoney(price) || isRewarded)
         {
-            if (!isRewarded)
+            // The money, the level and what it does to the wheel are saved together: a game killed halfway has all or none.
+            using (Store.Batch())
             {
-                wallet.Subtract(price);
+                if (!isRewarded)
+                {
+                    wallet.Subtract(price);
+                }
+
+                item.level++;
+                Store.SetInt(listTags[idx], item.level);
+                Upgrade(idx, item.level);
             }
 
-            item.level++;
-            Store.SetInt(listTags[idx], item.level);
-            Upgrade(idx, item.level);
             SpawnStarAnim(ButtonPosition(item));
             UpdateUIAllCells();
             PlaySuccess(item);
@@ -88,11 +93,15 @@ public sealed partial class ShopController
     {
         if (balanceStars >= price)
         {
-            balanceStars -= price;
-            Store.SetInt(Tags.BalanceStars, balanceStars);
-            item.level++;
-            Store.SetInt(listTags[ExpandZoneCell], item.level);
-            knifeController?.SetLevelExpandZone(item.level);
+            using (Store.Batch())
+            {
+                balanceStars -= price;
+                Store.SetInt(Tags.BalanceStars, balanceStars);
+                item.level++;
+                Store.SetInt(listTags[ExpandZoneCell], item.level);
+                knifeController?.SetLevelExpandZone(item.level);
+            }
+
             AudioManager.Instance?.Play("Purchase");
             UpdateUIAllCells();
             PlaySuccess(item);

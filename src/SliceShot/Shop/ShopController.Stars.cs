@@ -32,7 +32,8 @@ public sealed partial class ShopController
     /// <summary>A star landed on the counter.</summary>
     public void AddStarToBalance()
     {
-        balanceStars++;
+        // The count stops at the 32-bit end rather than wrapping negative.
+        balanceStars = (int)Math.Min((long)balanceStars + 1, int.MaxValue);
         Store.SetInt(Tags.BalanceStars, balanceStars);
         UpdateUIAllCells();
         bool incomeUnbought = shopItems.Count <= IncomeCell || shopItems[IncomeCell].level == 0;

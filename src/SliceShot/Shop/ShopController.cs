@@ -107,13 +107,13 @@ public sealed partial class ShopController : Manager<ShopController>
 
     protected override void OnStarted()
     {
-        balanceStars = Store.GetInt(Tags.BalanceStars, 0);
+        balanceStars = SavedRange.Read(Scene, Tags.BalanceStars, 0, int.MaxValue);
         isClickAnimBuy = false;
         for (int i = 0; i < Math.Min(listTags.Length, shopItems.Count); i++)
         {
             int idx = i;
             var item = shopItems[i];
-            item.level = Store.GetInt(listTags[i], 0);
+            item.level = SavedRange.Read(Scene, listTags[i], 0, SavedRange.MostCellLevel);
             item.btnBuy?.AddListener(() => BuyItem(idx, false, false));
             item.panelReward?.AddListener(() => BuyItem(idx, false, true));
         }

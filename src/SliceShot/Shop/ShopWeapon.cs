@@ -43,12 +43,16 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
 
         if (wallet.CheckIsHaveMoney(price) && IsIndex(idWeapon))
         {
-            wallet.Subtract(price);
-            shopItems[idWeapon].isBuy = true;
-            Store.SetInt(GetStringSaveItem(idWeapon), 1);
-            UpdateUIAllCells();
-            AudioManager.Instance?.Play(AudioManagerType.Sound.Purchase);
-            OnSelectWeapon(idWeapon);
+            // Paid, owned and selected are saved together.
+            using (Store.Batch())
+            {
+                wallet.Subtract(price);
+                shopItems[idWeapon].isBuy = true;
+                Store.SetInt(GetStringSaveItem(idWeapon), 1);
+                UpdateUIAllCells();
+                AudioManager.Instance?.Play(AudioManagerType.Sound.Purchase);
+                OnSelectWeapon(idWeapon);
+            }
         }
 
         PlayBuyFeedback();
@@ -154,8 +158,12 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
             shopItems[MachineGun].isBuy = true;
             selectedWeapon = MachineGun;
             swipeActiveWeapons = MachineGun;
-            Store.SetInt(Tags.SelectedWeapon, MachineGun);
-            Store.SetInt(GetStringSaveItem(MachineGun), 1);
+            using (Store.Batch())
+            {
+                Store.SetInt(Tags.SelectedWeapon, MachineGun);
+                Store.SetInt(GetStringSaveItem(MachineGun), 1);
+            }
+
             UpdateUIAllCells();
             WeaponController.Instance?.SetWeaponMachineGun(MachineGun);
             prizeObjMachineGun?.SetActive(false);

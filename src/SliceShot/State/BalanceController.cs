@@ -57,7 +57,7 @@ public sealed class BalanceController : Manager<BalanceController>
 
     protected override void OnStarted()
     {
-        balance = Store.GetInt(Tags.Balance, StartingBalance);
+        balance = SavedRange.Read(Scene, Tags.Balance, StartingBalance, int.MaxValue);
         UpdateUIBalance();
         Loaded?.Invoke();
     }

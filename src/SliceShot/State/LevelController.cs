@@ -16,7 +16,7 @@ public sealed class LevelController : Manager<LevelController>
     public SceneObject? placedTemplate;
 
     /// <summary>The level the run begins at: <see cref="startLevel"/>, or the saved one.</summary>
-    public int StartingLevel => startLevel ?? Store.GetInt(Tags.Level, 0);
+    public int StartingLevel => startLevel ?? SavedRange.Read(Scene, Tags.Level, 0, SavedRange.MostLevel);
 
     public void IncreaseLevel()
     {

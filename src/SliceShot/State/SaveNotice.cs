@@ -4,8 +4,8 @@ using SliceShot.Platform.Ui;
 namespace SliceShot.State;
 
 /// <summary>
-/// Tells the player once, at start, that the save could not be read and a new game began (the old file is
-/// kept). The panel closes on a tap or by itself after a while.
+/// The panel that tells the player what happened to the save (see <see cref="SaveWatch"/>). It closes on a tap, or
+/// by itself a while after its last message.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
@@ -14,23 +14,24 @@ public sealed class SaveNotice : Behaviour
     public UiText? message;
     public UiButton? closeButton;
 
-    public void Close() => Owner.SetActive(false);
-
-    protected override void OnStarted()
+    /// <summary>Shows <paramref name="text"/>, below the message still on show if there is one.</summary>
+    public void Show(string text)
     {
-        string? notice = Scene.Services.Store.RecoveryNotice;
-        if (notice == null)
-        {
-            Close();
-            return;
-        }
-
         if (message != null)
         {
-            message.Text = notice;
+            message.Text = Owner.ActiveSelf && message.Text.Length > 0 ? message.Text + "\n\n" + text : text;
         }
 
-        closeButton?.AddListener(Close);
+        Owner.SetActive(true);
+        Scene.Tweens.Stop(this);
         Scene.Tweens.DelayedCall(ShowSeconds, Close, realTime: true, target: this);
     }
+
+    public void Close()
+    {
+        Scene.Tweens.Stop(this);
+        Owner.SetActive(false);
+    }
+
+    protected override void OnCreated() => closeButton?.AddListener(Close);
 }

@@ -59,15 +59,22 @@ public static class ShopPrice
     /// </summary>
     public static int GetShopPrice(int categoryId, int lvl, int lvlBullet) => categoryId switch
     {
-        0 => Rounded((lvl + 1) * ((lvl / 20) + 5)),
+        0 => Rounded(Formula(lvl, 0)),
         1 => Clamped(speedPrice, lvl),
         2 or 4 => Clamped(bulletStarsPrice, lvl),
-        3 => Rounded((lvl + 1) * (lvlBullet + (lvl / 20) + 5)),
+        3 => Rounded(Formula(lvl, lvlBullet)),
         _ => throw new ArgumentOutOfRangeException(nameof(categoryId), categoryId, "The upgrade shop has cells 0 to 4 only."),
     };
 
     /// <summary>The entry at a level or index: below 0 the first, at or past the end the last.</summary>
     public static int Clamped(IReadOnlyList<int> list, int index) => list[Math.Clamp(index, 0, list.Count - 1)];
+
+    // The Hole and merge formula; a level below 0 costs as level 0 does, so that no price goes negative.
+    private static int Formula(int lvl, int lvlBullet)
+    {
+        int level = Math.Max(lvl, 0);
+        return (level + 1) * (lvlBullet + (level / 20) + 5);
+    }
 
     // Prices the formulas give are kept on multiples of ten unless they fall on a five already.
     private static int Rounded(int raw)

@@ -210,24 +210,6 @@ public sealed partial class KnifeController
         }
     }
 
-    /// <summary>
-    /// A hand-edited or damaged save may list more holes than the wheel has places, or levels no merge can make:
-    /// keep the first holes that fit, at levels the looks know.
-    /// </summary>
-    private void MendSavedHoles()
-    {
-        if (listSaveHoles.Count > MaxHoles)
-        {
-            Scene.Services.Log.Warning($"KnifeController: the save lists {listSaveHoles.Count} holes but the wheel holds {MaxHoles}; the first {MaxHoles} are kept.");
-            listSaveHoles.RemoveRange(MaxHoles, listSaveHoles.Count - MaxHoles);
-        }
-
-        for (int i = 0; i < listSaveHoles.Count; i++)
-        {
-            listSaveHoles[i] = Math.Clamp(listSaveHoles[i], 0, MaxBulletLevel);
-        }
-    }
-
     /// <summary>Clones the hole template for index i and places it on its ring.</summary>
     private (SceneObject Hole, SceneObject Inner) LayHole(int i)
     {

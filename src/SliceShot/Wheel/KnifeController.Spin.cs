@@ -2,7 +2,6 @@ using System.Numerics;
 using SliceShot.Feedback;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Physics;
-using SliceShot.Platform.Services;
 using SliceShot.State;
 
 namespace SliceShot.Wheel;
@@ -158,13 +157,13 @@ public sealed partial class KnifeController
         string saved = Store.GetString(Tags.SaveHole, "");
         if (!JsonHelper.TryFromJson(saved, out listSaveHoles))
         {
-            Scene.Services.Log.Warning("KnifeController: the saved holes could not be read (" + LogText.Quote(saved) + "); the wheel starts with one hole.");
+            TellUnreadableHoles(saved);
         }
 
         MendSavedHoles();
-        incomeLevel = Store.GetInt(Tags.Income, 0);
-        expandZoneLevel = Store.GetInt(Tags.ExpandZone, 0);
-        speedLevel = Store.GetInt(Tags.Speed, 0);
+        incomeLevel = SavedRange.Read(Scene, Tags.Income, 0, SavedRange.MostCellLevel);
+        expandZoneLevel = SavedRange.Read(Scene, Tags.ExpandZone, 0, SavedRange.MostCellLevel);
+        speedLevel = SavedRange.Read(Scene, Tags.Speed, 0, SavedRange.MostCellLevel);
         _speed = _speedInit = ShopPrice.GetSpeedByLevel(speedLevel);
         BuildHolesFromSave();
         ExpandZone();

@@ -40,6 +40,9 @@ internal sealed class UpgradeShopFixture
     /// <summary>A started game whose wheel has four level-0 holes, enough for two merges in a row.</summary>
     public static UpgradeShopFixture StartedWithTwoPairs(params (string Key, int Value)[] stored) => Started("""{"Items":[0,0,0,0]}""", stored);
 
+    /// <summary>A started game whose wheel has the holes of the saved list given.</summary>
+    public static UpgradeShopFixture StartedWithHoles(string holes, params (string Key, int Value)[] stored) => Started((string?)holes, stored);
+
     private static UpgradeShopFixture Started(string? holes, (string Key, int Value)[] stored)
     {
         var store = new MemoryKeyValueStore();

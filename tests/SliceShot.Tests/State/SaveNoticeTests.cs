@@ -6,22 +6,6 @@ namespace SliceShot.Tests.State;
 
 public class SaveNoticeTests
 {
-    /// <summary>A fresh store that reports it replaced an unreadable save.</summary>
-    private sealed class RecoveredStore(string notice) : IKeyValueStore
-    {
-        private readonly MemoryKeyValueStore values = new();
-
-        public string? RecoveryNotice => notice;
-
-        public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
-
-        public void SetInt(string key, int value) => values.SetInt(key, value);
-
-        public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
-
-        public void SetString(string key, string value) => values.SetString(key, value);
-    }
-
     private static ProductionScene Start(IKeyValueStore? store = null)
     {
         var game = ProductionScene.Build(GameServices.Fakes(store: store));
@@ -41,7 +25,7 @@ public class SaveNoticeTests
     [Fact]
     public void A_replaced_save_is_explained_once_and_the_panel_closes_by_itself()
     {
-        var game = Start(new RecoveredStore("Your save could not be read."));
+        var game = Start(new TroubledStore("Your save could not be read."));
 
         Assert.True(game.Hud.Notice.Owner.ActiveSelf);
         Assert.Equal("Your save could not be read.", game.Hud.Notice.message!.Text);
@@ -57,10 +41,67 @@ public class SaveNoticeTests
     [Fact]
     public void A_tap_on_ok_closes_the_notice()
     {
-        var game = Start(new RecoveredStore("Your save could not be read."));
+        var game = Start(new TroubledStore("Your save could not be read."));
 
         game.Hud.Notice.closeButton!.Click();
 
         Assert.False(game.Hud.Notice.Owner.ActiveSelf);
+    }
+
+    // The disk fills during play, at start or in fire mode, and is freed later: the player is told once at the first
+    // failing write and once when saving works again, whatever is written between.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Writes_that_start_failing_are_told_once_and_so_is_their_recovery(bool inFireMode)
+    {
+        var store = new TroubledStore();
+        var game = Start(store);
+        if (inFireMode)
+        {
+            game.Game.OnMoveDown();
+            game.Scene.Step(3f);
+            Assert.True(game.Game.isModeFire);
+        }
+
+        store.FillDisk = "the disk is full";
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.True(game.Hud.Notice.Owner.ActiveSelf);
+        Assert.Equal(SliceShot.State.SaveWatch.FailingText("the disk is full"), game.Hud.Notice.message!.Text);
+        Assert.Contains("the disk is full", game.Hud.Notice.message.Text);
+        game.Hud.Notice.closeButton!.Click();
+        for (int i = 0; i < 10; i++)
+        {
+            game.Balance.Add(10);
+            game.Scene.Step(1f / 60f);
+        }
+
+        Assert.False(game.Hud.Notice.Owner.ActiveSelf);
+
+        store.FillDisk = null;
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.True(game.Hud.Notice.Owner.ActiveSelf);
+        Assert.Equal(SliceShot.State.SaveWatch.WorkingAgainText, game.Hud.Notice.message.Text);
+        game.Hud.Notice.closeButton.Click();
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+        Assert.False(game.Hud.Notice.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_message_while_the_notice_is_up_is_shown_below_the_first()
+    {
+        var store = new TroubledStore("Your save could not be read.");
+        var game = Start(store);
+
+        store.FillDisk = "the disk is full";
+        game.Balance.Add(10);
+        game.Scene.Step(1f / 60f);
+
+        Assert.Equal("Your save could not be read.\n\n" + SliceShot.State.SaveWatch.FailingText("the disk is full"), game.Hud.Notice.message!.Text);
     }
 }

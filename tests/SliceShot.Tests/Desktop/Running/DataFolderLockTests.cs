@@ -40,6 +40,36 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(0, Headless(Data, new StringWriter()));
     }
 
+    // However the lock cannot be taken, the game does not start on the folder, and says why; the save is left alone.
+    [Theory]
+    [InlineData("a folder named lock", "/data/lock is a folder, where the game keeps its lock file")]
+    [InlineData("a link to a folder", "/data/lock is a folder, where the game keeps its lock file")]
+    [InlineData("a link into a folder that is gone", "cannot be locked for this game alone")]
+    public void A_lock_that_cannot_be_taken_keeps_the_game_from_starting_and_says_why(string blocker, string said)
+    {
+        Directory.CreateDirectory(Data);
+        string lockPath = Path.Combine(Data, DataFolderLock.FileName);
+        if (blocker == "a folder named lock")
+        {
+            Directory.CreateDirectory(lockPath);
+        }
+        else
+        {
+            string elsewhere = Path.Combine(folder, blocker == "a link to a folder" ? "locks" : "gone");
+            Directory.CreateDirectory(elsewhere);
+            File.CreateSymbolicLink(lockPath, blocker == "a link to a folder" ? elsewhere : Path.Combine(elsewhere, "inside", "lock"));
+        }
+
+        var error = new StringWriter();
+        Assert.Equal(CommandLine.BadUsage, Headless(Data, error));
+
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"SliceShot: the data folder {Data} cannot be locked", line);
+        Assert.Contains(said.Replace("/data/", Data + "/"), line);
+        Assert.EndsWith("give this one another --data-dir.", line);
+        Assert.False(File.Exists(Path.Combine(Data, "save.db")));
+    }
+
     [Fact]
     public void The_lock_holds_across_processes_and_a_killed_game_leaves_its_folder_free()
     {

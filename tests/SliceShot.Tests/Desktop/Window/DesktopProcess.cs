@@ -89,14 +89,23 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Starts the executable and leaves it running; the caller ends it.</summary>
-    public Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => StartUnder([], environment, args);
+
+    /// <summary>Starts the executable through <paramref name="wrapper"/> (a program and its arguments, such as a tracer), and leaves it running.</summary>
+    public Process StartUnder(IReadOnlyList<string> wrapper, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var command = wrapper.Append(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet").ToList();
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             WorkingDirectory = Folder,
         };
+        foreach (var a in command.Skip(1))
+        {
+            start.ArgumentList.Add(a);
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SliceShot.Desktop.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);

@@ -4,14 +4,18 @@ namespace SliceShot.Tests.Desktop.Window;
 
 public class NoDisplayTests
 {
-    // The window library speaks X11 only, so a Wayland session without DISPLAY has no display for it either.
+    // The window library speaks X11 only, so a Wayland session without DISPLAY has no display for it either; and a
+    // DISPLAY that leads to no X server, or that names none at all, is no display.
     [SkippableTheory]
-    [InlineData(null)]
-    [InlineData("wayland-0")]
-    public void Without_a_display_the_window_run_is_refused_with_one_line_in_the_log_too_and_headless_still_runs(string? wayland)
+    [InlineData(null, null)]
+    [InlineData(null, "wayland-0")]
+    [InlineData(":57", null)]
+    [InlineData("localhost:57", null)]
+    [InlineData("garbage", null)]
+    public void Without_a_display_the_window_run_is_refused_with_one_line_in_the_log_too_and_headless_still_runs(string? display, string? wayland)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display comes from the environment on Linux only");
-        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = wayland };
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         using var run = new DesktopProcess();
 
         var (code, error) = run.Run(noDisplay, "--frames", "3");

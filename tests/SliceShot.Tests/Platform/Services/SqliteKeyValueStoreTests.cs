@@ -92,6 +92,33 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal((90, """{"Items":[1]}"""), (second.GetInt("Balance"), second.GetString("SaveHole")));
     }
 
+    [Fact]
+    public void A_batch_is_on_disk_whole_when_it_closes_and_not_a_part_of_it_before()
+    {
+        var store = Open();
+        store.SetInt("Balance", 100);
+        using (store.Batch())
+        {
+            store.SetInt("Balance", 95);
+            using (store.Batch())
+            {
+                store.SetInt("Hole", 1);
+            }
+
+            store.SetString("SaveHole", """{"Items":[0,0]}""");
+            Assert.Equal((95, 1, """{"Items":[0,0]}"""), (store.GetInt("Balance"), store.GetInt("Hole"), store.GetString("SaveHole")));
+
+            var killedInside = Open(KilledCopy());
+            Assert.Equal((100, 0, ""), (killedInside.GetInt("Balance"), killedInside.GetInt("Hole"), killedInside.GetString("SaveHole")));
+            killedInside.Dispose();
+            Directory.Delete(Path.Combine(save.Path, "killed"), recursive: true);
+        }
+
+        var killedAfter = Open(KilledCopy());
+        Assert.Equal((95, 1, """{"Items":[0,0]}"""), (killedAfter.GetInt("Balance"), killedAfter.GetInt("Hole"), killedAfter.GetString("SaveHole")));
+        Assert.Empty(save.Log.Entries);
+    }
+
     public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format"];
 
     [Theory]
@@ -115,6 +142,47 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var again = Open();
         Assert.Null(again.RecoveryNotice);
         Assert.Equal(55, again.GetInt("Balance"));
+    }
+
+    // What a database tool may do to a save: the engine's statistics and indexes for reading leave it a save;
+    // what changes what a write does, or what the tables hold, does not.
+    [Theory]
+    [InlineData("ANALYZE", true)]
+    [InlineData("CREATE INDEX by_value ON ints (value); ANALYZE", true)]
+    [InlineData("CREATE INDEX by_key_and_value ON texts (key, value)", true)]
+    [InlineData("CREATE TABLE notes (line TEXT UNIQUE); CREATE VIEW everything AS SELECT key FROM ints UNION SELECT key FROM texts", true)]
+    [InlineData("CREATE UNIQUE INDEX one_each ON ints (value)", false)]
+    [InlineData("CREATE INDEX positive ON ints (value) WHERE value > 0", false)]
+    [InlineData("CREATE INDEX as_json ON texts (json(value))", false)]
+    [InlineData("CREATE TRIGGER forget AFTER UPDATE ON ints BEGIN DELETE FROM ints; END", false)]
+    [InlineData("ALTER TABLE ints ADD COLUMN note TEXT", false)]
+    [InlineData("DROP TABLE texts", false)]
+    public void A_save_edited_by_a_database_tool_is_kept_unless_the_edit_changes_what_its_tables_mean(string edit, bool kept)
+    {
+        using (var first = Open())
+        {
+            first.SetInt("Level", 611);
+            first.SetString("SaveHole", """{"Items":[4,3]}""");
+        }
+
+        Raw(edit);
+        var store = Open();
+
+        if (kept)
+        {
+            Assert.Null(store.RecoveryNotice);
+            Assert.Empty(save.Log.Entries);
+            Assert.Equal((611, """{"Items":[4,3]}"""), (store.GetInt("Level"), store.GetString("SaveHole")));
+            store.SetInt("Level", 612);
+            store.Dispose();
+            Assert.Equal(612, Open().GetInt("Level"));
+        }
+        else
+        {
+            Assert.Contains("could not be read", store.RecoveryNotice);
+            Assert.Equal(0, store.GetInt("Level"));
+            Assert.True(File.Exists(save.Kept("corrupt")));
+        }
     }
 
     [Fact]
@@ -330,11 +398,15 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("Level", 1);
+        Assert.False(((IKeyValueStore)store).WritesFailing);
         Raw("DROP TABLE ints");
         store.SetInt("Balance", 500);
+        Assert.True(((IKeyValueStore)store).WritesFailing);
+        Assert.Contains("no such table: ints", store.WriteFailure);
         store.SetInt("Level", 2);
         Raw("CREATE TABLE ints (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID");
         store.SetString("SaveHole", "[]");
+        Assert.Null(store.WriteFailure);
         store.SetInt("Level", 3);
         store.SetString("SaveHole", "[1]");
         store.SetInt("Speed", 2);
