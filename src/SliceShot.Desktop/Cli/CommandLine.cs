@@ -111,6 +111,8 @@ internal sealed class CommandLine
             dataDir, window, fullscreen, headless, frames, seconds, screenshot, input, seed, report, abSpeed, levels, autoplay, balance,
         };
         root.Options.Add(record);
+        root.Options.Add(GameActions.WriteIcon());
+        GameActions.PrintGameVersion(root);
         root.SetAction(_ => 0);
     }
 

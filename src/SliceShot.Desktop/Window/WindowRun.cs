@@ -5,6 +5,7 @@ using SliceShot.Autoplay;
 using SliceShot.Desktop.Audio;
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
+using SliceShot.Desktop.Drawing.Icon;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
@@ -13,7 +14,7 @@ using SliceShot.Platform.Services;
 namespace SliceShot.Desktop.Window;
 
 /// <summary>
-/// The game in a window: "SliceShot", portrait, resizable, the 9:16 frame kept at any size, F11 for full
+/// The game in a window: "SliceShot" with the game's icon, portrait, resizable, the 9:16 frame kept at any size, F11 for full
 /// screen, 60 frames a second. Each frame reads the input, steps the scene by the frame's time (1/60 s when
 /// a script or the autoplay gives the input, so that they play the same as without a window), draws it and saves
 /// any screenshot asked for.
@@ -42,6 +43,7 @@ internal static class WindowRun
             return false;
         }
 
+        GameIcon.SetOnWindow();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
@@ -147,6 +149,10 @@ internal static class WindowRun
             }
 
             Raylib.EndDrawing();
+            if (scene.Clock.FrameCount == 1)
+            {
+                log.Info(FirstFrame.Line());
+            }
         }
 
         delivered &= SessionRecording.Finish(recorder, scene.Clock.FrameCount, options, log);
