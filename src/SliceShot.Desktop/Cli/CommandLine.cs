@@ -117,6 +117,8 @@ internal sealed class CommandLine
         root.Options.Add(record);
         root.Options.Add(watch);
         root.Options.Add(startLevel);
+        root.Options.Add(GameActions.WriteIcon());
+        GameActions.PrintGameVersion(root);
         root.SetAction(_ => 0);
     }
 

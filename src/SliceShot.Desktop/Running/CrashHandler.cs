@@ -46,7 +46,7 @@ internal sealed class CrashHandler(TextWriter console)
             try
             {
                 using var file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write));
-                file.WriteLine($"SliceShot crashed at {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}.");
+                file.WriteLine($"SliceShot {GameVersion.Text} crashed at {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}.");
                 file.WriteLine(details);
                 return path;
             }

@@ -7,6 +7,7 @@ namespace SliceShot.Desktop.Running;
 /// The debug log for bug reports: every line into <c>log.txt</c> in the data folder (the previous run's log
 /// is kept as <c>log.previous.txt</c>), warnings and errors on the console too. When the file cannot be made, or
 /// stops taking lines (a full disk), the console takes every line instead, said once there, and the game plays on.
+/// The first line names the game's version.
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
@@ -29,6 +30,8 @@ internal sealed class FileLog : ILog, IDisposable
 
             file = new StreamWriter(path, append: false) { AutoFlush = true };
             FilePath = path;
+            // A bug report's log says first which game it comes from.
+            WriteFile(LogLevel.Info, GameVersion.Describe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

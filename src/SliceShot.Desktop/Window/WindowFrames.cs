@@ -70,6 +70,10 @@ internal sealed class WindowFrames
             }
 
             Raylib.EndDrawing();
+            if (scene.Clock.FrameCount == 1)
+            {
+                log.Info(FirstFrame.Line());
+            }
         }
 
         return saved;

@@ -2,6 +2,7 @@ using Raylib_cs;
 using SliceShot.Desktop.Audio;
 using SliceShot.Desktop.Cli;
 using SliceShot.Desktop.Drawing;
+using SliceShot.Desktop.Drawing.Icon;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Hosting;
 using SliceShot.Platform.Scenes;
@@ -10,7 +11,7 @@ using SliceShot.Platform.Services;
 namespace SliceShot.Desktop.Window;
 
 /// <summary>
-/// The game in a window: "SliceShot", portrait, resizable, the 9:16 frame kept at any size, F11 for full
+/// The game in a window: "SliceShot" with the game's icon, portrait, resizable, the 9:16 frame kept at any size, F11 for full
 /// screen, 60 frames a second. This opens the window and its devices and plays one run in it: the frames are
 /// <see cref="WindowFrames"/>', the run's start and end its <see cref="RunSession"/>'s.
 /// </summary>
@@ -38,6 +39,7 @@ internal static class WindowRun
             return false;
         }
 
+        GameIcon.SetOnWindow();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);

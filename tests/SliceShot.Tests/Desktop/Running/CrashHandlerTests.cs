@@ -23,6 +23,7 @@ public sealed class CrashHandlerTests : IDisposable
         Assert.Equal(CommandLine.Failed, code);
         var crashFile = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}\.txt$", crashFile);
+        Assert.StartsWith($"SliceShot {BuildVersion.Text} crashed at ", File.ReadLines(crashFile).First());
         var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(
             $"SliceShot: the game crashed (InvalidOperationException: injected fault on two lines); the details are in {crashFile} and in {Path.Combine(data, "log.txt")}.",

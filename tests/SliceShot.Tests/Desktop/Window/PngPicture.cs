@@ -21,9 +21,10 @@ internal sealed class PngPicture
 
     public int Height { get; }
 
-    public static PngPicture Load(string path)
+    public static PngPicture Load(string path) => Decode(File.ReadAllBytes(path));
+
+    public static PngPicture Decode(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(path);
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (int at = 8; at < bytes.Length;)
@@ -61,6 +62,9 @@ internal sealed class PngPicture
         int i = ((y * Width) + x) * channels;
         return (pixels[i], pixels[i + 1], pixels[i + 2]);
     }
+
+    /// <summary>The pixel's opacity; 255 in a picture without an alpha channel.</summary>
+    public byte Alpha(int x, int y) => channels == 4 ? pixels[(((y * Width) + x) * channels) + 3] : (byte)255;
 
     public int DistinctColours()
     {

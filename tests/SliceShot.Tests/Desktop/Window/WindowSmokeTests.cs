@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Desktop.Window;
 using SliceShot.Layout;
 using SliceShot.Platform.Services;
 
@@ -47,6 +48,7 @@ public class WindowSmokeTests
         Assert.True(r > 180 && b > 70 && g < 110, $"no magenta rim where hole 1 should be ({rimX}, {rimY}): ({r}, {g}, {b})");
 
         Assert.Equal(1, CountLines(run.Log, "No audio device: the game runs silent."));
+        Assert.Equal(1, CountLines(run.Log, FirstFrame.Prefix));
         Assert.InRange((int)report["host"]!["meshDrawCalls"]!, 1, 40);
     }
 
