@@ -91,9 +91,9 @@ internal static class WindowRun
     {
         var frame = FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene.Input.SetScreenSize(frame.Size);
-        var mouse = new WindowInput();
         var balance = options.BalanceFile != null ? new BalanceLog(scene) : null;
         using var recorder = SessionRecording.Start(options, run.Seed, frame.Size, log);
+        using var mouse = new WindowInput(log, followFocus: recorder == null);
         // A fed or recorded run steps 1/60 s a frame, so that it replays the same, and its seconds are a count of frames.
         bool fixedStep = fed != null || recorder != null;
         var limit = fixedStep ? options.Limit(script).AtFixedStep() : options.Limit(script);
@@ -115,7 +115,7 @@ internal static class WindowRun
             if (fed != null)
             {
                 fed.Apply(scene.Input, scene.Clock.FrameCount);
-                WindowInput.ReadKeys(scene.Input);
+                mouse.ReadKeys(scene.Input);
             }
             else
             {

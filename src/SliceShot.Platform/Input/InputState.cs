@@ -44,6 +44,9 @@ public sealed class InputState
     /// <summary>The pointer went up this frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Whether the window has the focus; a host without a window leaves it true.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     public float ScreenWidth => ScreenSize.X;
 
     public float ScreenHeight => ScreenSize.Y;
@@ -104,6 +107,8 @@ public sealed class InputState
     }
 
     public void SetScreenSize(Vector2 size) => ScreenSize = new Vector2(MathF.Max(1f, size.X), MathF.Max(1f, size.Y));
+
+    public void SetFocus(bool focused) => HasFocus = focused;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

@@ -164,6 +164,30 @@ internal static class IconArt
                 p.Line(new Vector2(-0.7f, -0.7f), new Vector2(0.7f, 0.7f), 0.3f);
                 p.Line(new Vector2(-0.7f, 0.7f), new Vector2(0.7f, -0.7f), 0.3f);
                 break;
+            case UiIcon.Pause:
+            case UiIcon.PauseOff:
+                p.RoundedRect(new Vector2(-0.6f, -0.8f), new Vector2(-0.15f, 0.8f), 0.1f, 3);
+                p.RoundedRect(new Vector2(0.15f, -0.8f), new Vector2(0.6f, 0.8f), 0.1f, 3);
+                if (icon == UiIcon.PauseOff)
+                {
+                    Slash(p);
+                }
+
+                break;
+            case UiIcon.Numbers:
+            case UiIcon.NumbersOff:
+                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    p.Line(new Vector2((side * 0.3f) - 0.1f, -0.85f), new Vector2((side * 0.3f) + 0.1f, 0.85f), 0.16f);
+                    p.Line(new Vector2(-0.8f, side * 0.3f), new Vector2(0.8f, side * 0.3f), 0.16f);
+                }
+
+                if (icon == UiIcon.NumbersOff)
+                {
+                    Slash(p);
+                }
+
+                break;
         }
 
         p.Color = baseColor;
