@@ -106,6 +106,7 @@ internal sealed unsafe class X11RawInput : IDisposable
         var select = new X11Native.EventMask { DeviceId = X11Native.AllMasterDevices, MaskLength = 4, Mask = mask };
         X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), &select, 1);
         X11Native.XFlush(display);
+        log.Info("Raw input: every click and key press comes from the X server's raw events.");
         return new X11RawInput(display, opcode);
     }
 
