@@ -36,7 +36,7 @@ public abstract class ModalPanel : Behaviour
     }
 
     /// <summary>Closes the panel as its close button does.</summary>
-    public abstract void Dismiss();
+    protected abstract void Dismiss();
 
     protected override void OnCreated() => Registered.Of(Scene).Panels.Add(this);
 

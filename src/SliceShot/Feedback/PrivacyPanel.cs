@@ -53,7 +53,7 @@ public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
 
     public void OnClose() => HideCovering(panel);
 
-    public override void Dismiss() => OnClose();
+    protected override void Dismiss() => OnClose();
 
     public void OnToggleAnalytics()
     {

@@ -21,7 +21,7 @@ public sealed class SettingsPanel : ModalPanel, IStateReporter
 
     public void Close() => HideCovering(panel);
 
-    public override void Dismiss() => Close();
+    protected override void Dismiss() => Close();
 
     public void Report(JsonObject report) => report["settings"] = new JsonObject
     {

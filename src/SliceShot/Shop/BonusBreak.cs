@@ -63,7 +63,7 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
     /// <summary>Closes the break before its end: nothing is earned.</summary>
     public void OnClose() => Finish(earned: false);
 
-    public override void Dismiss() => OnClose();
+    protected override void Dismiss() => OnClose();
 
     protected override bool PausesGame => false;
 
