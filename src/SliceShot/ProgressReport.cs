@@ -40,6 +40,7 @@ public sealed class ProgressReport : Component, IStateReporter
         report["bulletsIdle"] = pool?.IdleCount;
         report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);
         report["selectedWeapon"] = weapons?.selectedWeapon;
+        report["weaponOnShow"] = weapons?.swipeActiveWeapons;
         report["stars"] = ShopController.Instance?.balanceStars;
         report["upgradeLevels"] = UpgradeLevels(ShopController.Instance);
         report["merging"] = ShopController.Instance?.isMerging;

@@ -21,13 +21,14 @@ internal sealed class WindowFrames
     private readonly SceneDrawer drawer;
     private readonly WindowScreenshots screenshots;
     private readonly IDesktopSound sound;
-    private readonly WindowInput mouse = new();
+    private readonly WindowInput mouse;
     private FrameLayout frame;
 
     /// <summary>Gives the scene the screen of the window's frame as it is now: a recording begins on it.</summary>
-    public WindowFrames(Scene scene, IFrameInput? fed, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound)
+    public WindowFrames(Scene scene, IFrameInput? fed, WindowInput mouse, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound)
     {
         this.scene = scene;
+        this.mouse = mouse;
         this.fed = fed;
         this.drawer = drawer;
         this.screenshots = screenshots;
@@ -101,7 +102,7 @@ internal sealed class WindowFrames
         if (fed != null)
         {
             fed.Apply(scene.Input, scene.Clock.FrameCount);
-            WindowInput.ReadKeys(scene.Input);
+            mouse.ReadKeys(scene.Input);
         }
         else
         {

@@ -78,7 +78,9 @@ internal static class WindowRun
 
             var scene = createScene(run.Services);
             var fed = RunInput.For(options, script, run.Seed)?.Invoke(scene);
-            var window = new WindowFrames(scene, fed, drawer, screenshots, sound);
+            // A recorded session ignores the window's focus, so that its replay plays the same.
+            using var mouse = new WindowInput(log, followFocus: options.RecordFile == null);
+            var window = new WindowFrames(scene, fed, mouse, drawer, screenshots, sound);
             using var session = new RunSession(options, log, script, run.Seed, scene, RunMode.Window, fed != null);
             bool saved = window.Play(session, options.Screenshot, log);
             log.Info($"Last frame: {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");

@@ -101,9 +101,10 @@ public sealed class InputRecorder : IDisposable
             Write($"{time} up");
         }
 
+        // Every press that reached the input, several in a frame included, whatever panel holds the keys.
         foreach (var key in Keys)
         {
-            if (input.KeyWentDown(key))
+            for (int i = input.PressesAnyway(key); i > 0; i--)
             {
                 Write($"{time} key {key}");
             }

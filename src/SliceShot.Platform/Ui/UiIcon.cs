@@ -44,4 +44,12 @@ public enum UiIcon
 
     /// <summary>An X, the mark of a close button.</summary>
     Cross,
+
+    /// <summary>Two upright bars: the game pauses; struck through, it does not.</summary>
+    Pause,
+    PauseOff,
+
+    /// <summary>A number sign: levels written in numbers; struck through, shown by colour alone.</summary>
+    Numbers,
+    NumbersOff,
 }

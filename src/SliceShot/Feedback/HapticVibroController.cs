@@ -31,9 +31,7 @@ public sealed class HapticVibroController : Manager<HapticVibroController>
 
     public void OnChangeStatusHaptic()
     {
-        hapticStatus = ToggleIcon.Flip(hapticStatus);
-        Store.SetInt(Tags.Haptic, hapticStatus);
-        ToggleIcon.Show(iconHapticStatus, hapticStatus, hapticIconOn, hapticIconOff);
+        hapticStatus = ToggleIcon.FlipStored(Store, Tags.Haptic, hapticStatus, iconHapticStatus, hapticIconOn, hapticIconOff);
     }
 
     protected override void OnStarted()

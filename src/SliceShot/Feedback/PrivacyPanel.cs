@@ -1,4 +1,3 @@
-using SliceShot.Platform.Input;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
@@ -8,8 +7,8 @@ namespace SliceShot.Feedback;
 /// <summary>
 /// The privacy panel the settings open: what the game keeps on this computer and where, the switch for local
 /// analytics (kept in the save) and a button that deletes the analytics file. It closes with its button or
-/// Escape, and holds the keys while it shows. It lives on an object that stays active, so that it is the kit's
-/// panel from the start; <see cref="panel"/> is what shows.
+/// Escape, and holds the keys and pauses the game while it shows. It lives on an object that stays active, so that
+/// it is the kit's panel from the start; <see cref="panel"/> is what shows.
 /// </summary>
 public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
 {
@@ -20,8 +19,6 @@ public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
     public UiButton? analyticsButton;
     public UiButton? deleteButton;
     public UiButton? closeButton;
-
-    private object? keyHolderBefore;
 
     public override bool IsShowing => panel != null && panel.ActiveSelf;
 
@@ -43,7 +40,7 @@ public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
 
     public void Show()
     {
-        if (panel == null || IsShowing)
+        if (IsShowing)
         {
             return;
         }
@@ -51,21 +48,12 @@ public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
         keptText?.Text = Describe(Scene.Services.Files);
         statusText?.Text = "";
         UpdateAnalyticsUI();
-        keyHolderBefore = Scene.Input.HoldKeys(this);
-        panel.SetActive(true);
+        ShowCovering(panel);
     }
 
-    public void OnClose()
-    {
-        if (!IsShowing)
-        {
-            return;
-        }
+    public void OnClose() => HideCovering(panel);
 
-        panel!.SetActive(false);
-        Scene.Input.ReleaseKeys(this, keyHolderBefore);
-        keyHolderBefore = null;
-    }
+    protected override void Dismiss() => OnClose();
 
     public void OnToggleAnalytics()
     {
@@ -101,13 +89,7 @@ public sealed class PrivacyPanel : ModalPanel, IPrivacyPanel
         Scene.Services.Kit.UsePrivacyPanel(null);
     }
 
-    protected override void OnFrame()
-    {
-        if (IsShowing && Scene.Input.KeyWentDown(Key.Escape, this))
-        {
-            OnClose();
-        }
-    }
+    protected override void OnFrame() => CloseOnEscape();
 
     private void UpdateAnalyticsUI() => analyticsCaption?.Text = Scene.Services.Kit.AnalyticsOn ? "ANALYTICS: ON" : "ANALYTICS: OFF";
 }

@@ -6,8 +6,9 @@ using SliceShot.Platform.Scenes;
 namespace SliceShot.Feedback;
 
 /// <summary>
-/// The settings panel with the sound, music and vibration switches: opened from the settings button, closed by
-/// its own button or Escape. The M and S keys switch the music and the sound at any time, as the panel's buttons do.
+/// The settings panel with the sound, music and vibration switches: opened from the settings button or by Escape
+/// when no panel shows, closed by its own button or Escape. While it shows the game is paused. The M and S keys
+/// switch the music and the sound whenever no other panel holds the keys, as the panel's buttons do.
 /// </summary>
 public sealed class SettingsPanel : ModalPanel, IStateReporter
 {
@@ -16,9 +17,11 @@ public sealed class SettingsPanel : ModalPanel, IStateReporter
 
     public override bool IsShowing => panel?.ActiveSelf ?? false;
 
-    public void Open() => panel?.SetActive(true);
+    public void Open() => ShowCovering(panel);
 
-    public void Close() => panel?.SetActive(false);
+    public void Close() => HideCovering(panel);
+
+    protected override void Dismiss() => Close();
 
     public void Report(JsonObject report) => report["settings"] = new JsonObject
     {
@@ -32,9 +35,9 @@ public sealed class SettingsPanel : ModalPanel, IStateReporter
     protected override void OnFrame()
     {
         var input = Scene.Input;
-        if (input.KeyWentDown(Key.Escape) && IsShowing)
+        if (!CloseOnEscape() && !AnyShowing(Scene) && input.TakePress(Key.Escape))
         {
-            Close();
+            Open();
         }
 
         if (audioController == null)
@@ -42,12 +45,12 @@ public sealed class SettingsPanel : ModalPanel, IStateReporter
             return;
         }
 
-        if (input.KeyWentDown(Key.M))
+        for (int i = input.Presses(Key.M, this); i > 0; i--)
         {
             audioController.ChangeMusic();
         }
 
-        if (input.KeyWentDown(Key.S))
+        for (int i = input.Presses(Key.S, this); i > 0; i--)
         {
             audioController.ChangeSound();
         }

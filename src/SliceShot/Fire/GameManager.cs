@@ -194,6 +194,8 @@ public sealed class GameManager : Manager<GameManager>
     {
         LookThrough(mainFire, mainCamera);
         canvasSelectWeapons?.SetActive(true);
+        // A line for bug reports, and for the window's tests, which wait for the choice before they press.
+        Scene.Services.Log.Info($"On the range of level {LevelController.Instance?.level ?? 0}: the weapon choice shows.");
         ShopWeapon.Instance?.SelectCurrentWeapon();
         if (mainCamera != null)
         {

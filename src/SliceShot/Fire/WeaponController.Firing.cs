@@ -121,7 +121,7 @@ public sealed partial class WeaponController
     /// <summary>Sends a bullet out of a gun: placed ahead of the muzzle, turned nose first, pushed along +z; the muzzle flashes.</summary>
     private void LaunchFrom(SceneObject bullet, SceneObject gun, bool isMachineGun)
     {
-        var muzzle = gun.Transform.Position;
+        var muzzle = isAninRotate ? Upright(gun.Transform.Position) : gun.Transform.Position;
         bullet.SetActive(true);
         bullet.Transform.SetParent(Transform.Parent, keepWorldPose: true);
         bullet.Transform.Position = muzzle + (isMachineGun ? MachineGunBulletOffset : BulletOffset);
@@ -131,6 +131,18 @@ public sealed partial class WeaponController
         {
             SpawnerText.Instance?.SpawnFireEffect(isMachineGun ? muzzle + MachineGunFlashOffset : muzzle, range);
         }
+    }
+
+    /// <summary>
+    /// Where a point of the weapon would be without its full turn: a shot fired mid-turn leaves from the gun's place
+    /// in its lane, so that at the track's edge it never flies out over the wall.
+    /// </summary>
+    private Vector3 Upright(Vector3 point)
+    {
+        var t = Transform;
+        var parent = t.Parent?.Rotation ?? Quaternion.Identity;
+        var turn = parent * Quaternion.Inverse(t.Rotation);
+        return t.Position + Vector3.Transform(point - t.Position, turn);
     }
 
     private static void Launch(SceneObject bullet)

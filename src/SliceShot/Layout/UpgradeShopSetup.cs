@@ -63,6 +63,11 @@ public sealed class UpgradeShopSetup
 
     public UiImage? MergeColorNext { get; private set; }
 
+    /// <summary>The numbers on the two dots, shown while LEVEL NUMBERS is on.</summary>
+    public UiText? MergeLevelCurrent { get; private set; }
+
+    public UiText? MergeLevelNext { get; private set; }
+
     public UiOutline? HoleOutline { get; private set; }
 
     public UiText StarBalance { get; }
@@ -87,6 +92,8 @@ public sealed class UpgradeShopSetup
         listLevelColors = [.. BulletLooks.LevelColours],
         mergeColorCurrent = MergeColorCurrent,
         mergeColorNext = MergeColorNext,
+        mergeLevelCurrent = MergeLevelCurrent,
+        mergeLevelNext = MergeLevelNext,
         parentPsEffectStars = StarSpawn,
         uIParticleAttractor = StarFlight,
         uIOutlineAddHole = HoleOutline,
@@ -130,9 +137,9 @@ public sealed class UpgradeShopSetup
         }
         else if (index == ShopController.MergeBulletCell)
         {
-            MergeColorCurrent = MergeDot(scene, t, "CurrentLevel", -54f);
+            (MergeColorCurrent, MergeLevelCurrent) = MergeDot(scene, t, "CurrentLevel", -58f);
             UiKit.Icon(scene, t, "Into", new() { Icon = UiIcon.Arrow, Anchor = Anchors.Top, Position = new(0f, -192f), Size = 40f, Color = Palette.Text });
-            MergeColorNext = MergeDot(scene, t, "NextLevel", 54f);
+            (MergeColorNext, MergeLevelNext) = MergeDot(scene, t, "NextLevel", 58f);
         }
 
         // The buy button lies over the rest of its cell, and so does the tutorial's hand that hangs on it.
@@ -140,10 +147,16 @@ public sealed class UpgradeShopSetup
         return item;
     }
 
-    private static UiImage MergeDot(Scene scene, Transform cell, string name, float x)
+    /// <summary>A dot in a level's colour, wide enough for the level's number written over it in outlined white.</summary>
+    private static (UiImage Dot, UiText Number) MergeDot(Scene scene, Transform cell, string name, float x)
     {
-        var dot = UiKit.Panel(scene, cell, name, new() { Anchor = Anchors.Top, Position = new(x, -192f), Size = new(48f, 48f), Color = Color.White, Radius = 24f });
+        var dot = UiKit.Panel(scene, cell, name, new() { Anchor = Anchors.Top, Position = new(x, -192f), Size = new(60f, 60f), Color = Color.White, Radius = 30f });
         dot.RaycastTarget = false;
-        return dot;
+        var number = UiKit.Label(scene, dot.Transform, "Level", new() { Size = new(60f, 56f), FontSize = 40f, Color = Palette.Text });
+        number.Outline = true;
+        number.OutlineColor = RangePalette.TextOutline;
+        number.OutlineThickness = 5f;
+        number.Owner.SetActive(false);
+        return (dot, number);
     }
 }

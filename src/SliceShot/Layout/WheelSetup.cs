@@ -44,7 +44,7 @@ public static class WheelSetup
         var blade = BuildBlade(scene, models, out var wind);
         BuildStand(scene);
 
-        return wheelObject.Add(new KnifeController
+        var wheel = wheelObject.Add(new KnifeController
         {
             knife = blade.Transform,
             knifeCylinder = cylinder.Transform,
@@ -57,6 +57,8 @@ public static class WheelSetup
             meshBulletsFire = [models.NormalFireBullet, models.BigFireBullet],
             trailRendererWind = wind,
         });
+        wheelObject.Add(new HoleLevelLabels { knife = wheel });
+        return wheel;
     }
 
     /// <summary>A bullet: a body, a trigger along its length and a renderer with three colour slots.</summary>
@@ -72,7 +74,10 @@ public static class WheelSetup
         return bullet;
     }
 
-    /// <summary>A hole: its first child holds the bullet and carries the rim whose colour shows the level.</summary>
+    /// <summary>
+    /// A hole: its first child holds the bullet and carries the rim whose colour shows the level, and the number that
+    /// writes it, hidden until the LEVEL NUMBERS switch is on.
+    /// </summary>
     private static SceneObject HoleTemplate(Scene scene, Models models)
     {
         var hole = scene.CreateTemplate("Hole");
@@ -81,6 +86,10 @@ public static class WheelSetup
         // The rim sits on the face whatever the ring's depth.
         rim.Transform.LocalPosition = new Vector3(0f, 0f, 0.27f);
         rim.Add(new MeshRenderer(models.HoleRim, Palette.HoleRim, Palette.HoleInside));
+        var level = scene.CreateObject(HoleLevelLabels.LabelName, inner.Transform);
+        // Just in front of the face, over the hole's middle.
+        level.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        level.Add(new WorldText { Color = Palette.Text, OutlineColor = RangePalette.TextOutline, OutlineWidth = 0.14f, Visible = false });
         return hole;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using SliceShot.Platform.Input;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
@@ -9,9 +8,10 @@ namespace SliceShot.Shop;
 /// <summary>
 /// The bonus break: what this game shows in place of a rewarded advertisement. It tells the player what the boost
 /// gives and counts a few seconds of real time on a ring; at the end the boost is earned, and closing it sooner
-/// (its button or Escape) earns nothing. While it shows the game under it is paused and takes no input: the time
-/// scale is 0, its full-screen shade takes the pointer and it holds the keys. It lives on an object that stays
-/// active, so that it is the kit's break from the start; <see cref="panel"/> is what shows.
+/// (its button or Escape) earns nothing. While it shows the game under it stands still and takes no input: the time
+/// scale is 0, its full-screen shade takes the pointer and it holds the keys. It does not pause the clock, so its own
+/// ring and the offers' real-time timers run on. It lives on an object that stays active, so that it is the kit's
+/// break from the start; <see cref="panel"/> is what shows.
 /// </summary>
 public sealed class BonusBreak : ModalPanel, IRewardedBreak
 {
@@ -29,7 +29,6 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
     private Action<bool>? onResult;
     private double shownAt;
     private float timeScaleBefore = 1f;
-    private object? keyHolderBefore;
 
     public override bool IsShowing => onResult != null;
 
@@ -51,7 +50,7 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
         var clock = Scene.Clock;
         timeScaleBefore = clock.TimeScale;
         clock.TimeScale = 0f;
-        keyHolderBefore = Scene.Input.HoldKeys(this);
+        Cover();
         if (rewardText != null)
         {
             rewardText.Text = string.IsNullOrWhiteSpace(reward) ? AnyReward : reward;
@@ -63,6 +62,10 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
 
     /// <summary>Closes the break before its end: nothing is earned.</summary>
     public void OnClose() => Finish(earned: false);
+
+    protected override void Dismiss() => OnClose();
+
+    protected override bool PausesGame => false;
 
     protected override void OnCreated()
     {
@@ -84,9 +87,8 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
             return;
         }
 
-        if (Scene.Input.KeyWentDown(Key.Escape, this))
+        if (CloseOnEscape())
         {
-            OnClose();
             return;
         }
 
@@ -115,8 +117,7 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
         onResult = null;
         panel?.SetActive(false);
         Scene.Clock.TimeScale = timeScaleBefore;
-        Scene.Input.ReleaseKeys(this, keyHolderBefore);
-        keyHolderBefore = null;
+        Uncover();
         answer(earned);
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using SliceShot.Feedback;
+using SliceShot.Fire;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -36,6 +38,10 @@ public sealed partial class ShopController : Manager<ShopController>
     public List<Color> listLevelColors = [];
     public UiImage? mergeColorCurrent;
     public UiImage? mergeColorNext;
+
+    /// <summary>The merge's two levels in numbers, written while LEVEL NUMBERS is on.</summary>
+    public UiText? mergeLevelCurrent;
+    public UiText? mergeLevelNext;
     public UiElement? parentPsEffectStars;
     public UiParticleAttractor? uIParticleAttractor;
     public UiOutline? uIOutlineAddHole;
@@ -199,6 +205,10 @@ public sealed partial class ShopController : Manager<ShopController>
             mergeColorNext.Color = LevelColor(m + 1);
         }
 
+        bool numbers = LevelNumbers.Instance?.IsOn == true;
+        ShowNumber(mergeLevelCurrent, numbers, m);
+        ShowNumber(mergeLevelNext, numbers, m + 1);
+
         item.btnBuy?.Owner.SetActive(knifeController?.CheckAvaibleMergeBullet() == true);
         SetInteractable(item, affordable && !isMerging);
     }
@@ -213,6 +223,20 @@ public sealed partial class ShopController : Manager<ShopController>
             SetText(item.priceText, "Max");
             SetBuyAlpha(item, DimAlpha);
             ShowReward(item, false);
+        }
+    }
+
+    private static void ShowNumber(UiText? text, bool shown, int level)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        text.Owner.SetActive(shown);
+        if (shown)
+        {
+            text.Text = NumberTexts.Of(LevelNumbers.Shown(level));
         }
     }
 

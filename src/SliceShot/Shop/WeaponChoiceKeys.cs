@@ -4,7 +4,10 @@ using SliceShot.Platform.Ui;
 
 namespace SliceShot.Shop;
 
-/// <summary>The weapon choice from the keyboard while it shows: Left and Right page, Enter or Space presses START.</summary>
+/// <summary>
+/// The weapon choice from the keyboard while it shows: Left and Right page, once for every press (three quick
+/// presses within one frame page three times), Enter or Space presses START.
+/// </summary>
 public sealed class WeaponChoiceKeys : Behaviour
 {
     public UiButton? startButton;
@@ -13,12 +16,12 @@ public sealed class WeaponChoiceKeys : Behaviour
     {
         var input = Scene.Input;
         var swipe = SwipeController.Instance;
-        if (input.KeyWentDown(Key.Left))
+        for (int i = input.Presses(Key.Left); i > 0; i--)
         {
             swipe?.Previous();
         }
 
-        if (input.KeyWentDown(Key.Right))
+        for (int i = input.Presses(Key.Right); i > 0; i--)
         {
             swipe?.Next();
         }

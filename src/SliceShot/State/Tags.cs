@@ -22,6 +22,12 @@ public static class Tags
     public const string Sound = nameof(Sound);
     public const string Music = nameof(Music);
     public const string Haptic = nameof(Haptic);
+
+    /// <summary>1 (the default): the game pauses while its window is out of focus; 0: it plays on.</summary>
+    public const string FocusPause = nameof(FocusPause);
+
+    /// <summary>1: each hole of the wheel and the merge cell write their bullet levels; 0 (the default): colour alone.</summary>
+    public const string LevelNumbers = nameof(LevelNumbers);
     public const string PackMoneyLevel = nameof(PackMoneyLevel);
     public const string AutoBoostLevel = nameof(AutoBoostLevel);
     public const string SelectedWeapon = nameof(SelectedWeapon);

@@ -35,10 +35,11 @@ public class PrivacyPanelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_panel_closes_with_its_button_or_escape_and_gives_the_keys_back(bool escape)
+    public void The_panel_closes_with_its_button_or_escape_and_gives_the_keys_and_the_game_back(bool escape)
     {
         var g = Opened();
         Assert.False(g.Scene.Input.KeyWentDown(Key.Escape));
+        Assert.True(g.Scene.Clock.IsPaused);
 
         if (escape)
         {
@@ -51,6 +52,10 @@ public class PrivacyPanelTests
 
         Assert.False(g.Game.Privacy.IsShowing);
         Assert.Null(g.Scene.Input.KeyHolder);
+        Assert.False(g.Scene.Clock.IsPaused);
+
+        // The Escape that closed the panel opens nothing in its place.
+        Assert.False(g.Game.Settings.Panel.IsShowing);
     }
 
     [Fact]

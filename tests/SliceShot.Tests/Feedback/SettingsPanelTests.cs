@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Platform.Input;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Ui;
+using SliceShot.Tests.Fire;
 
 namespace SliceShot.Tests.Feedback;
 
@@ -33,6 +34,25 @@ public class SettingsPanelTests
         PressKey(g, Key.Escape);
         Assert.False(panel.IsShowing);
         Assert.DoesNotContain(((RecordingPublisherKit)g.Services.Kit).Events, e => e.Kind == "settings");
+    }
+
+    [Theory]
+    [InlineData(RoundMoment.NewGame)]
+    [InlineData(RoundMoment.WeaponChoice)]
+    [InlineData(RoundMoment.Firing)]
+    public void Escape_with_no_panel_open_opens_the_settings_over_production_and_fire_mode_and_the_next_escape_closes_them(RoundMoment moment)
+    {
+        var g = new GameFixture();
+        FirstRound.PlayTo(g, moment);
+        var panel = g.Game.Settings.Panel;
+
+        PressKey(g, Key.Escape);
+        Assert.True(panel.IsShowing);
+        Assert.True(g.Game.Scene.Clock.IsPaused);
+
+        PressKey(g, Key.Escape);
+        Assert.False(panel.IsShowing);
+        Assert.False(g.Game.Scene.Clock.IsPaused);
     }
 
     [Fact]

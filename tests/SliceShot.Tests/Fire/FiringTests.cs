@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Fire;
 using SliceShot.Platform.Physics;
 using SliceShot.Wheel;
 
@@ -22,6 +23,36 @@ public class FiringTests
 
         Assert.Equal(1, shots[0]);
         Assert.All(shots.Zip(shots.Skip(1)), pair => Assert.Equal(framesApart, pair.Second - pair.First));
+    }
+
+    [Fact]
+    public void A_shot_in_the_middle_of_the_full_turn_leaves_from_where_the_gun_sits_upright_and_flies_down_the_track()
+    {
+        var f = new WeaponFixture(bullets: 30);
+        f.StartFire();
+        f.T.StepSeconds(1f);
+        foreach (var flying in f.BulletsInFlight())
+        {
+            flying.SetActive(false);
+        }
+
+        var weapon = f.Weapon;
+        var p = weapon.Transform.LocalPosition;
+        weapon.Transform.LocalPosition = new Vector3(WeaponController.SideLimit, p.Y, p.Z);
+        var gun = weapon.selectedWeaponItem!.weaponObj!.Transform;
+        var upright = weapon.Transform.LocalPosition + gun.LocalPosition + WeaponController.BulletOffset;
+
+        weapon.AnimRotation();
+        f.T.Step(2);
+        Assert.InRange(weapon.Transform.LocalEulerAngles.Z, 45f, 135f);
+        weapon.timerFire = 0f;
+        weapon.isAnimFire = false;
+        f.T.Step();
+
+        var shot = Assert.Single(f.BulletsInFlight());
+        var at = shot.Transform.LocalPosition;
+        Assert.Equal(upright.X, at.X, 3);
+        Assert.Equal(upright.Y, at.Y, 3);
     }
 
     [Fact]

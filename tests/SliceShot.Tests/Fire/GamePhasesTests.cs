@@ -9,20 +9,7 @@ namespace SliceShot.Tests.Fire;
 /// <summary>The game's phase read off the real scene, at the moments of a round a player sees, with and without a panel over it.</summary>
 public class GamePhasesTests
 {
-    private static readonly Vector2 OnTheMachine = new(270f, 600f);
-
-    /// <summary>A moment of the first round, reached by playing a new game up to it; each follows the one before.</summary>
-    public enum Moment
-    {
-        NewGame,
-        StoreFull,
-        FlightDown,
-        WeaponChoice,
-        Firing,
-        OutOfBullets,
-        FlightUp,
-        BackAtTheMachine,
-    }
+    private static readonly Vector2 OnTheMachine = FirstRound.OnTheMachine;
 
     public enum Cover
     {
@@ -33,23 +20,23 @@ public class GamePhasesTests
     }
 
     [Theory]
-    [InlineData(Moment.NewGame, Cover.None, GamePhase.Production)]
-    [InlineData(Moment.StoreFull, Cover.None, GamePhase.Production)]
-    [InlineData(Moment.FlightDown, Cover.None, GamePhase.FlyingDown)]
-    [InlineData(Moment.WeaponChoice, Cover.None, GamePhase.WeaponChoice)]
-    [InlineData(Moment.Firing, Cover.None, GamePhase.Firing)]
-    [InlineData(Moment.OutOfBullets, Cover.None, GamePhase.Firing)]
-    [InlineData(Moment.FlightUp, Cover.None, GamePhase.FlyingUp)]
-    [InlineData(Moment.BackAtTheMachine, Cover.None, GamePhase.Production)]
-    [InlineData(Moment.NewGame, Cover.Settings, GamePhase.Production)]
-    [InlineData(Moment.StoreFull, Cover.BonusBreak, GamePhase.Production)]
-    [InlineData(Moment.WeaponChoice, Cover.BonusBreak, GamePhase.WeaponChoice)]
-    [InlineData(Moment.Firing, Cover.Privacy, GamePhase.Firing)]
-    [InlineData(Moment.FlightUp, Cover.Settings, GamePhase.FlyingUp)]
-    public void Each_moment_of_a_round_reads_as_its_phase_and_a_panel_over_it_as_a_panel_open(Moment moment, Cover cover, GamePhase round)
+    [InlineData(RoundMoment.NewGame, Cover.None, GamePhase.Production)]
+    [InlineData(RoundMoment.StoreFull, Cover.None, GamePhase.Production)]
+    [InlineData(RoundMoment.FlightDown, Cover.None, GamePhase.FlyingDown)]
+    [InlineData(RoundMoment.WeaponChoice, Cover.None, GamePhase.WeaponChoice)]
+    [InlineData(RoundMoment.Firing, Cover.None, GamePhase.Firing)]
+    [InlineData(RoundMoment.OutOfBullets, Cover.None, GamePhase.Firing)]
+    [InlineData(RoundMoment.FlightUp, Cover.None, GamePhase.FlyingUp)]
+    [InlineData(RoundMoment.BackAtTheMachine, Cover.None, GamePhase.Production)]
+    [InlineData(RoundMoment.NewGame, Cover.Settings, GamePhase.Production)]
+    [InlineData(RoundMoment.StoreFull, Cover.BonusBreak, GamePhase.Production)]
+    [InlineData(RoundMoment.WeaponChoice, Cover.BonusBreak, GamePhase.WeaponChoice)]
+    [InlineData(RoundMoment.Firing, Cover.Privacy, GamePhase.Firing)]
+    [InlineData(RoundMoment.FlightUp, Cover.Settings, GamePhase.FlyingUp)]
+    public void Each_moment_of_a_round_reads_as_its_phase_and_a_panel_over_it_as_a_panel_open(RoundMoment moment, Cover cover, GamePhase round)
     {
         var f = new GameFixture();
-        PlayTo(f, moment);
+        FirstRound.PlayTo(f, moment);
         Open(f, cover);
 
         var scene = f.Game.Scene;
@@ -104,36 +91,6 @@ public class GamePhasesTests
         Assert.InRange(seen[1].Frames, 60, 62);
         Assert.InRange(seen[4].Frames, 60, 62);
         Assert.Equal(1, f.Game.Levels.level);
-    }
-
-    /// <summary>Plays a new game with the pointer and the Space key up to the moment, known by what the player sees.</summary>
-    private static void PlayTo(GameFixture f, Moment moment)
-    {
-        var game = f.Game;
-        var input = game.Scene.Input;
-        var rest = game.ProductionCamera.Transform.Position;
-        (Moment Moment, Action First, Func<bool> Shows)[] steps =
-        [
-            (Moment.StoreFull, () => input.PressPointer(OnTheMachine), () => game.Store.Count == game.Store.maxCountBullet),
-            (Moment.FlightDown, input.ReleasePointer, () => game.ProductionCamera.Transform.Position != rest),
-            (Moment.WeaponChoice, () => { }, () => game.WeaponSelect.Canvas.ActiveInHierarchy),
-            (Moment.Firing, () => input.PressKey(Key.Space), () => game.Store.Count < game.Store.maxCountBullet),
-            (Moment.OutOfBullets, () => { }, () => game.FireHud.BulletEmpty.ActiveInHierarchy),
-            (Moment.FlightUp, () => { }, () => game.Levels.level == 1),
-            (Moment.BackAtTheMachine, () => { }, () => game.ProductionCamera.IsActive),
-        ];
-
-        f.StepSeconds(0.1f);
-        foreach (var step in steps.TakeWhile(s => s.Moment <= moment))
-        {
-            step.First();
-            for (int i = 0; i < 180 * 60 && !step.Shows(); i++)
-            {
-                f.Step();
-            }
-
-            Assert.True(step.Shows(), $"no {step.Moment} within three minutes");
-        }
     }
 
     private static void Open(GameFixture f, Cover cover)

@@ -59,6 +59,7 @@ public class BonusBreakTests
         }
 
         Assert.False(g.Game.Break.IsShowing);
+        Assert.False(g.Game.Settings.Panel.IsShowing);
         Assert.Equal(1f, g.Scene.Clock.TimeScale);
         Assert.Equal(40, g.Game.Balance.balance);
         Assert.Equal(0, g.Game.Ads.levelPackMoney);

@@ -57,6 +57,33 @@ internal static partial class IconArt
         Slash(p);
     }
 
+    private static void Pause(UiPainter p)
+    {
+        p.RoundedRect(new Vector2(-0.6f, -0.8f), new Vector2(-0.15f, 0.8f), 0.1f, 3);
+        p.RoundedRect(new Vector2(0.15f, -0.8f), new Vector2(0.6f, 0.8f), 0.1f, 3);
+    }
+
+    private static void PauseOff(UiPainter p)
+    {
+        Pause(p);
+        Slash(p);
+    }
+
+    private static void Numbers(UiPainter p)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            p.Line(new Vector2((side * 0.3f) - 0.1f, -0.85f), new Vector2((side * 0.3f) + 0.1f, 0.85f), 0.16f);
+            p.Line(new Vector2(-0.8f, side * 0.3f), new Vector2(0.8f, side * 0.3f), 0.16f);
+        }
+    }
+
+    private static void NumbersOff(UiPainter p)
+    {
+        Numbers(p);
+        Slash(p);
+    }
+
     private static void Gear(UiPainter p)
     {
         for (int i = 0; i < 8; i++)

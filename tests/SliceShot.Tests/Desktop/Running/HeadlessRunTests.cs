@@ -16,12 +16,14 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private JsonNode Run(string script, params string[] limit)
+    private JsonNode Run(string script, params string[] limit) => RunIn(Data, script, limit);
+
+    private JsonNode RunIn(string data, string script, params string[] limit)
     {
         var input = Path.Combine(folder, "input.txt");
         File.WriteAllText(input, script);
         var report = Path.Combine(folder, "report.json");
-        int code = Program.Main(["--headless", "--seed", "9", "--input", input, "--report", report, "--data-dir", Data, .. limit]);
+        int code = Program.Main(["--headless", "--seed", "9", "--input", input, "--report", report, "--data-dir", data, .. limit]);
         Assert.Equal(0, code);
         return JsonNode.Parse(File.ReadAllText(report))!;
     }
@@ -43,6 +45,26 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Data, "log.txt")));
         var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl"));
         Assert.Equal(0, (int)JsonNode.Parse(Assert.Single(analytics))!["Level"]!);
+    }
+
+    [Fact]
+    public void Escape_at_one_second_opens_the_settings_and_thirty_seconds_later_the_game_stands_as_it_did()
+    {
+        // The screen is held from the start, so that without the Escape (on frame 60) the store would fill.
+        const string Hold = "0.1 down 270 600\n";
+        var atOneSecond = RunIn(Path.Combine(folder, "short"), Hold + "1 key Escape\n", "--frames", "61");
+        var later = RunIn(Path.Combine(folder, "long"), Hold + "1 key Escape\n", "--seconds", "31");
+        var unpaused = RunIn(Path.Combine(folder, "unpaused"), Hold, "--seconds", "31");
+
+        Assert.True((bool)later["settings"]!["open"]!);
+        Assert.True((bool)later["panelOpen"]!);
+        Assert.Equal(31 * 60, (int)later["frames"]!);
+        foreach (var key in new[] { "storeCount", "level", "gameTime", "realTime", "balance", "holeLevels", "phase", "bulletsActive" })
+        {
+            Assert.Equal(atOneSecond[key]!.ToJsonString(), later[key]!.ToJsonString());
+        }
+
+        Assert.True((int)unpaused["storeCount"]! > (int)later["storeCount"]!, "the held wheel filled nothing in 31 s without the panel");
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace SliceShot.Tests.Desktop.Window;
 public class SoundWindowTests
 {
     /// <summary>The settings button, then the music switch of the open panel, in pixels of the 540 x 960 frame from its top-left corner.</summary>
-    private const string MusicOff = "0.3 down 492 55\n0.35 up\n0.8 down 270 405\n0.85 up\n";
+    private const string MusicOff = "0.3 down 492 55\n0.35 up\n0.8 down 270 310\n0.85 up\n";
 
     [SkippableFact]
     public void The_music_and_slices_sound_and_the_music_switched_off_in_the_panel_stays_off_at_the_next_launch()

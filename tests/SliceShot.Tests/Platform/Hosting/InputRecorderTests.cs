@@ -10,10 +10,12 @@ namespace SliceShot.Tests.Platform.Hosting;
 public class InputRecorderTests
 {
     private static readonly Vector2 Screen = new(540, 960);
+    private static readonly object Holder = new();
 
     /// <summary>
     /// A session as a window or a player in code gives it, frame by frame: a press and drag, positions off the
-    /// screen, a release, a tap over two frames, keys alone and with a press, and quiet frames between.
+    /// screen, a release, a tap over two frames, keys alone and with a press, three presses of one key in a frame
+    /// while a panel holds the keys, and quiet frames between.
     /// </summary>
     private static readonly Action<InputState, int> Session = (input, frame) =>
     {
@@ -38,6 +40,16 @@ public class InputRecorderTests
                 input.ReleasePointer();
                 input.PressKey(Key.Left);
                 input.PressKey(Key.M);
+                break;
+            case 50:
+                input.HoldKeys(Holder);
+                input.PressKey(Key.Right);
+                input.PressKey(Key.Escape);
+                input.PressKey(Key.Right);
+                input.PressKey(Key.Right);
+                break;
+            case 51:
+                input.ReleaseKeys(Holder);
                 break;
             case 59:
                 input.MovePointer(new Vector2(539, 959));
@@ -80,6 +92,7 @@ public class InputRecorderTests
         Assert.Equal(90, replay.FrameCount);
         Assert.Equal(played, log.Lines);
         Assert.Contains("43 up (270.5, 0.25) keys Left,M", played);
+        Assert.Contains("51 free (270.5, 0.25) keys Escape,Right,Right,Right", played);
     }
 
     [Fact]
@@ -92,7 +105,8 @@ public class InputRecorderTests
         // The press's frame writes the press and the key; a still pointer writes nothing.
         Assert.Contains("0.683333 down 270.5 959.75", lines);
         Assert.Contains("0.683333 key Space", lines);
-        Assert.Equal(["0.7 up", "0.7 key Left", "0.7 key M", "0.983333 move 539 1", "1 end"], lines[^5..]);
+        Assert.Equal(["0.7 up", "0.7 key Left", "0.7 key M"], lines[^9..^6]);
+        Assert.Equal(["0.833333 key Escape", "0.833333 key Right", "0.833333 key Right", "0.833333 key Right", "0.983333 move 539 1", "1 end"], lines[^6..]);
     }
 
     [Fact]
@@ -183,7 +197,7 @@ public class InputRecorderTests
         protected internal override void OnFrame()
         {
             var input = Scene.Input;
-            var keys = string.Join(",", Enum.GetValues<Key>().Where(k => input.KeyWentDown(k)));
+            var keys = string.Join(",", Enum.GetValues<Key>().SelectMany(k => Enumerable.Repeat(k, input.PressesAnyway(k))));
             var state = input.PointerPressed ? "down" : input.PointerReleased ? "up" : input.PointerHeld ? "held" : "free";
             Lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Scene.Clock.FrameCount} {state} ({input.PointerPosition.X}, {input.PointerPosition.Y}) keys {keys}"));
             if (input.PointerPressed)
