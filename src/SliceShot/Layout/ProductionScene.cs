@@ -30,7 +30,7 @@ public sealed class ProductionScene
         FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(WeaponSetup.CameraPitch, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
-        Store = StoreSetup.Build(scene);
+        Store = StoreSetup.Build(scene, models);
         var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
         Hud.MoveBadgeForFireMode(FireCamera);
