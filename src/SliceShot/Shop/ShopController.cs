@@ -36,6 +36,9 @@ public sealed partial class ShopController : Manager<ShopController>
     public List<Color> listLevelColors = [];
     public UiImage? mergeColorCurrent;
     public UiImage? mergeColorNext;
+
+    /// <summary>Says, in the merge cell's button place, why there is nothing to merge: no two holes share a level.</summary>
+    public UiText? mergeNeedPairText;
     public UiElement? parentPsEffectStars;
     public UiParticleAttractor? uIParticleAttractor;
     public UiOutline? uIOutlineAddHole;
@@ -184,7 +187,15 @@ public sealed partial class ShopController : Manager<ShopController>
             mergeColorNext.Color = LevelColor(m + 1);
         }
 
-        item.btnBuy?.Owner.SetActive(knifeController?.CheckAvaibleMergeBullet() == true);
+        bool possible = knifeController?.CheckAvaibleMergeBullet() == true;
+        item.btnBuy?.Owner.SetActive(possible);
+        mergeNeedPairText?.Owner.SetActive(!possible);
+        if (!possible)
+        {
+            // Without a pair the reward would buy nothing either: hidden, not dead.
+            ShowReward(item, false);
+        }
+
         SetInteractable(item, affordable && !isMerging);
     }
 
