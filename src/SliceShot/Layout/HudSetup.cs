@@ -40,12 +40,13 @@ public sealed class HudSetup
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
         Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = Anchors.TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
 
-        var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
-        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 40f), Size = new(860f, 300f), FontSize = 44f, Color = Palette.Text });
-        // The notice names the kept file and its folder, which can be long: it must be read whole.
+        // The notice names the kept file and its folder, which can be long: it must be read whole, on a solid plate,
+        // and its lines stop well above OK.
+        var notice = UiKit.Panel(scene, root, "SaveNotice", new() { Position = new(0f, 250f), Size = new(980f, 760f), Color = Palette.Card, Radius = 50f });
+        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Anchor = Anchors.Top, Position = new(0f, -320f), Size = new(900f, 560f), FontSize = 44f, Color = Palette.Text });
         message.Wrap = true;
         message.AutoSize = true;
-        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
+        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 80f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
 

@@ -84,6 +84,7 @@ public sealed class ProductionScene
 
         // The boosts: their offers on both screens, the break that pays for them and the privacy panel the settings open.
         Offers = OffersSetup.Build(scene, Hud.Canvas.Transform, WeaponSelect.Rewards.Transform);
+        Offers.MoveCountdownForFireMode(FireCamera);
         Ads = managers.Add(Offers.Controller());
         Break = BonusBreakSetup.Build(scene);
         Privacy = PrivacySetup.Build(scene);
