@@ -1,11 +1,21 @@
 using SliceShot.Platform.Services;
+using SliceShot.Platform.Maths;
 using SliceShot.Platform.Ui;
 
 namespace SliceShot.Feedback;
 
-/// <summary>The stored 1-or-0 of a switch of the settings, and the picture its button shows for it.</summary>
+/// <summary>
+/// The stored 1-or-0 of a switch of the settings, and how its button shows it: the picture, and ON or OFF in the
+/// state word the picture carries beside it.
+/// </summary>
 internal static class ToggleIcon
 {
+    public const string OnText = "ON";
+    public const string OffText = "OFF";
+
+    public static readonly Color OnColour = Color.FromHex("#7BD389");
+    public static readonly Color OffColour = Color.FromHex("#C9D6EA");
+
     /// <summary>1 from 0, and 0 from anything else.</summary>
     public static int Flip(int status) => status == 0 ? 1 : 0;
 
@@ -18,12 +28,20 @@ internal static class ToggleIcon
         return flipped;
     }
 
-    /// <summary>The on picture for 1, the off picture for anything else.</summary>
+    /// <summary>The on picture and ON for 1, the off picture and OFF for anything else.</summary>
     public static void Show(UiImage? image, int status, UiIcon on, UiIcon off)
     {
-        if (image != null)
+        if (image == null)
         {
-            image.Icon = status == 1 ? on : off;
+            return;
+        }
+
+        bool isOn = status == 1;
+        image.Icon = isOn ? on : off;
+        if (image.Owner.GetComponentInChildren<UiText>(includeInactive: true) is { } state)
+        {
+            state.Text = isOn ? OnText : OffText;
+            state.Color = isOn ? OnColour : OffColour;
         }
     }
 }

@@ -45,12 +45,13 @@ public sealed class HudSetup
 
         // Over every other screen, fire mode's and the breaks' too: what happens to the save matters most.
         var noticeCanvas = UiKit.Canvas(scene, "SaveNotice", NoticeSortOrder);
-        var notice = UiKit.Panel(scene, noticeCanvas.Transform, "SaveNotice", new() { Position = new(0f, 250f), Size = new(940f, 420f), Color = Palette.Panel, Radius = 50f });
-        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Position = new(0f, 60f), Size = new(860f, 260f), FontSize = 44f, Color = Palette.Text });
-        // The notice names the kept file and its folder, which can be long: it must be read whole.
+        // The notice names the kept file and its folder, which can be long: it must be read whole, on a solid plate,
+        // and its lines stop well above OK.
+        var notice = UiKit.Panel(scene, noticeCanvas.Transform, "SaveNotice", new() { Position = new(0f, 250f), Size = new(980f, 760f), Color = Palette.Card, Radius = 50f });
+        var message = UiKit.Label(scene, notice.Transform, "Message", new() { Anchor = Anchors.Top, Position = new(0f, -320f), Size = new(900f, 560f), FontSize = 44f, Color = Palette.Text });
         message.Wrap = true;
         message.AutoSize = true;
-        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 70f), Size = new(260f, 100f), Color = Palette.Button });
+        var close = UiKit.Button(scene, notice.Transform, "Close", new() { Caption = "OK", Anchor = Anchors.Bottom, Position = new(0f, 80f), Size = new(260f, 100f), Color = Palette.Button });
         close.Interactable = true;
         Notice = notice.Owner.Add(new SaveNotice { message = message, closeButton = close });
         notice.Owner.SetActive(false);

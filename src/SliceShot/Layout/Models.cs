@@ -15,10 +15,16 @@ public sealed class Models
     /// <summary>Reach of the blade from the axis at ring level 0.</summary>
     public const float BladeLength = 1.0f;
 
+    /// <summary>
+    /// How far the normal bullet's casing ring reaches below its flat base: the base lies hidden inside the ring
+    /// instead of at the depth of the ring's own bottom, where the two would flicker through each other.
+    /// </summary>
+    public const float CasingBelowBase = 0.004f;
+
     /// <summary>The normal bullet, its parts in the colour slots that <see cref="BulletLooks"/> names.</summary>
     public Mesh NormalBullet { get; } = ProceduralMeshes.Combine(
         "NormalBullet",
-        MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.08f, 0.05f, 10), 0, new Vector3(0f, -BulletLooks.ModelLength * 0.4f, 0f)),
+        MeshPart.Place(ProceduralMeshes.Cylinder(BulletLooks.ModelRadius * 1.08f, 0.05f, 10), 0, new Vector3(0f, (-BulletLooks.ModelLength * 0.4f) - CasingBelowBase, 0f)),
         MeshPart.Place(ProceduralMeshes.Bullet(BulletLooks.ModelRadius, BulletLooks.ModelLength), 1, Vector3.Zero));
 
     /// <summary>The big bullet, its parts in the colour slots that <see cref="BulletLooks"/> names.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Feedback;
 using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 using SliceShot.Shop;
@@ -11,8 +12,8 @@ namespace SliceShot.Layout;
 /// <summary>
 /// The boosts' offers. In production a column at the left of the machine, above its bin and well above the cells
 /// under it: the money pack and auto tap, each a plate with its picture, name, amount or duration, a WATCH button
-/// and a close button; the countdown of a running auto tap under the wallet. In fire mode the two offers side by side in the weapon choice's
-/// rewards place, above the pages and START.
+/// and a close button; the countdown of a running auto tap under the wallet, at the top left of the track in fire mode. In fire mode the
+/// two offers side by side in the weapon choice's rewards place, above the pages and START.
 /// </summary>
 public sealed class OffersSetup
 {
@@ -27,6 +28,9 @@ public sealed class OffersSetup
     private static readonly Vector2 CardSize = new(300f, 360f);
     private static readonly Vector2 FireCardSize = new(470f, 190f);
 
+    /// <summary>Where the countdown stands while the fire camera is on: at the top left of the track, under the prize banner and clear of the boxes far ahead.</summary>
+    private static readonly Vector2 FireModeCountdownPosition = new(166f, -460f);
+
     /// <summary>The fire-mode offers sit a little low in their place, so that their close buttons stay off the prize banner.</summary>
     private const float FireCardsY = -12f;
 
@@ -36,7 +40,8 @@ public sealed class OffersSetup
     {
         PanelAllRewards = scene.CreateObject("ProductionOffers", hud);
 
-        TimerTapBlock = BuildCountdown(scene, PanelAllRewards.Transform, out var timerText);
+        // The countdown stays on in fire mode, where it stands still and says so.
+        TimerTapBlock = BuildCountdown(scene, hud, out var timerText);
         TimerAutoTapText = timerText;
 
         var pack = ProductionCard(scene, "PackMoneyOffer", ColumnBottom + CardSize.Y + 20f + (CardSize.Y / 2f), "MONEY", Palette.Casing, ads => ads.OnClickPackMoney);
@@ -98,6 +103,10 @@ public sealed class OffersSetup
     /// <summary>Builds the offers on the production screen's canvas and in the weapon choice's rewards place.</summary>
     public static OffersSetup Build(Scene scene, Transform hud, Transform rewards) => new(scene, hud, rewards);
 
+    /// <summary>While <paramref name="fireCamera"/> is on, the countdown stands at the top left of the track instead of under the wallet.</summary>
+    public void MoveCountdownForFireMode(Camera fireCamera) =>
+        TimerTapBlock.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = Anchors.TopLeft, Position = FireModeCountdownPosition });
+
     /// <summary>The boosts' manager with these offers, their WATCH buttons bound to it.</summary>
     public AdsController Controller()
     {
@@ -147,7 +156,8 @@ public sealed class OffersSetup
     private (UiImage Card, UiText Title, UiText Amount, UiButton Close) ProductionCard(Scene scene, string name, float y, string title, Color amountColor, Func<AdsController, Action> onWatch)
     {
         var (card, close) = Plate(scene, PanelAllRewards.Transform, name, Anchors.BottomLeft, new(ColumnX, y), CardSize);
-        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(-16f, -40f), Size = new(250f, 60f), FontSize = 48f, Color = Palette.Text });
+        // The title keeps left of the close button, shrinking rather than running under it.
+        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(-36f, -40f), Size = new(208f, 60f), FontSize = 48f, Color = Palette.Text });
         titleText.AutoSize = true;
         var amount = UiKit.Label(scene, card.Transform, "Amount", new() { Position = new(0f, -40f), Size = new(270f, 64f), FontSize = 58f, Color = amountColor });
         Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Anchor = Anchors.Bottom, Position = new(0f, 60f), Size = new(264f, 96f), Color = Palette.Boost }, onWatch);
@@ -158,7 +168,7 @@ public sealed class OffersSetup
     private (UiImage Card, UiText Title, UiButton Close) FireCard(Scene scene, Transform rewards, string name, float x, string title, Func<AdsController, Action> onWatch)
     {
         var (card, close) = Plate(scene, rewards, name, Anchors.Centre, new(x, FireCardsY), FireCardSize);
-        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Position = new(60f, 50f), Size = new(250f, 54f), FontSize = 44f, Color = Palette.Text });
+        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Position = new(50f, 50f), Size = new(230f, 54f), FontSize = 44f, Color = Palette.Text });
         titleText.AutoSize = true;
         Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Position = new(70f, -38f), Size = new(260f, 96f), Color = Palette.Boost }, onWatch);
         return (card, titleText, close);

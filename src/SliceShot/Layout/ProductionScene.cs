@@ -30,7 +30,7 @@ public sealed class ProductionScene
         FireCamera = Camera(scene, "FireCamera", FireCameraPosition, new Vector3(WeaponSetup.CameraPitch, 0f, 0f), GameManager.FireFieldOfView);
 
         Wheel = WheelSetup.Build(scene, models, ProductionCamera);
-        Store = StoreSetup.Build(scene);
+        Store = StoreSetup.Build(scene, models);
         var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
         Hud.MoveBadgeForFireMode(FireCamera);
@@ -84,10 +84,11 @@ public sealed class ProductionScene
 
         // The boosts: their offers on both screens, the break that pays for them and the privacy panel the settings open.
         Offers = OffersSetup.Build(scene, Hud.Canvas.Transform, WeaponSelect.Rewards.Transform);
+        Offers.MoveCountdownForFireMode(FireCamera);
         Ads = managers.Add(Offers.Controller());
         Break = BonusBreakSetup.Build(scene);
         Privacy = PrivacySetup.Build(scene);
-        managers.Add(new ScreenshotController());
+        managers.Add(new ScreenshotController { notice = ScreenshotNoticeSetup.Build(scene) });
 
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);

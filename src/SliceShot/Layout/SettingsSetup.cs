@@ -24,6 +24,11 @@ public sealed class SettingsSetup
     private const float RowStep = 180f;
     private const float FirstRow = 520f;
 
+    /// <summary>A switch's state word stands on a plate this far right of its icon, which stands where every button's icon does.</summary>
+    private static readonly Vector2 StateSize = new(140f, 86f);
+    private const float StateX = 135f;
+    private static readonly float IconX = (-ToggleSize.X / 2f) + (ToggleSize.Y / 2f);
+
     private SettingsSetup(Scene scene, GameManager game)
     {
         Canvas = UiKit.Canvas(scene, "Settings", SortOrder);
@@ -107,11 +112,22 @@ public sealed class SettingsSetup
 
     private static float Row(int row) => FirstRow - (row * RowStep);
 
-    /// <summary>A switch: its icon on the left, its name beside, a click as every button gives.</summary>
+    /// <summary>
+    /// A switch: its icon on the left with the state word (ON or OFF) on a dark plate beside it, then its name, a
+    /// click as every button gives. The state word hangs on the icon, where the switch's controller writes it.
+    /// </summary>
     private UiButton Toggle(Scene scene, UiImage card, string name, string caption, UiIcon icon, float y, Action change)
     {
         var button = UiKit.Button(scene, card.Transform, name, new() { Caption = caption, Icon = icon, Position = new(0f, y), Size = ToggleSize, Color = Palette.Button, OnClick = change });
         button.AddListener(Audio.PlayClick);
+        var state = UiKit.Panel(scene, IconOf(button).Transform, "State", new() { Position = new(StateX, 0f), Size = StateSize, Color = Palette.Card, Radius = StateSize.Y / 2f });
+        state.RaycastTarget = false;
+        UiKit.Label(scene, state.Transform, "Word", new() { Size = StateSize - new Vector2(16f, 8f), FontSize = 52f, Color = Palette.Text }).AutoSize = true;
+        var label = button.Transform.Find("Caption")!.Owner.GetComponent<UiText>()!;
+        float left = IconX + StateX + (StateSize.X / 2f) + 20f;
+        float right = ToggleSize.X / 2f;
+        label.Transform.LocalPosition = new Vector3((left + right) / 2f, 0f, 0f);
+        label.Size = new Vector2(right - left - 20f, label.Size.Y);
         return button;
     }
 

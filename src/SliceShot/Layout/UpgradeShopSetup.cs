@@ -68,6 +68,9 @@ public sealed class UpgradeShopSetup
 
     public UiText? MergeLevelNext { get; private set; }
 
+    /// <summary>Where the merge cell's button stands while no two holes share a level.</summary>
+    public UiText? MergeNeedPair { get; private set; }
+
     public UiOutline? HoleOutline { get; private set; }
 
     public UiText StarBalance { get; }
@@ -94,6 +97,7 @@ public sealed class UpgradeShopSetup
         mergeColorNext = MergeColorNext,
         mergeLevelCurrent = MergeLevelCurrent,
         mergeLevelNext = MergeLevelNext,
+        mergeNeedPairText = MergeNeedPair,
         parentPsEffectStars = StarSpawn,
         uIParticleAttractor = StarFlight,
         uIOutlineAddHole = HoleOutline,
@@ -140,6 +144,8 @@ public sealed class UpgradeShopSetup
             (MergeColorCurrent, MergeLevelCurrent) = MergeDot(scene, t, "CurrentLevel", -58f);
             UiKit.Icon(scene, t, "Into", new() { Icon = UiIcon.Arrow, Anchor = Anchors.Top, Position = new(0f, -192f), Size = 40f, Color = Palette.Text });
             (MergeColorNext, MergeLevelNext) = MergeDot(scene, t, "NextLevel", 58f);
+            MergeNeedPair = UiKit.Label(scene, t, "NeedPair", new() { Text = "NEED A\nPAIR", Anchor = Anchors.Bottom, Position = new(0f, 56f), Size = new(BuySize.X, BuySize.Y + 20f), FontSize = 40f, Color = Palette.Text });
+            MergeNeedPair.Owner.SetActive(false);
         }
 
         // The buy button lies over the rest of its cell, and so does the tutorial's hand that hangs on it.

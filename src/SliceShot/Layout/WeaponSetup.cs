@@ -30,7 +30,7 @@ public static class WeaponSetup
     /// Every weapon stands turned a little about its muzzle, so that the camera behind it sees its side and it reads as
     /// a gun, not as the block its back end is; the bullets still fly straight down the track from the muzzle.
     /// </summary>
-    public const float ModelTurn = 10f;
+    public const float ModelTurn = 20f;
 
     /// <summary>The trigger that gates feel when the weapon drives into them, around the gun's front.</summary>
     private static readonly Vector3 TriggerCentre = new(0f, 2f, -1f);

@@ -12,7 +12,7 @@ namespace SliceShot.Shop;
 /// offered on timers that count production seconds only; in fire mode, double fire rate and a second gun are
 /// offered once a visit. Each pack taken makes the next one larger and each auto tap the next one longer; both
 /// counts are kept in the save. One auto-tap countdown runs at most: taking the offer again while it runs sets
-/// the time left to the new duration.
+/// the time left to the new duration. In fire mode it stands still and says PAUSED.
 /// </summary>
 public sealed partial class AdsController : Manager<AdsController>
 {
@@ -23,6 +23,9 @@ public sealed partial class AdsController : Manager<AdsController>
 
     /// <summary>The offer timer set when a boost is taken past the fourth.</summary>
     public const int AutoTapOfferEveryLate = 120;
+
+    /// <summary>What the running auto tap's countdown reads in fire mode, where it does not count.</summary>
+    public const string PausedText = "PAUSED";
 
     public SceneObject? autoTapBlock;
     public SceneObject? timerTapBlock;
@@ -66,6 +69,7 @@ public sealed partial class AdsController : Manager<AdsController>
     public void SetStatusScene2(bool status)
     {
         isScene2 = status;
+        UpdateAutoTapTimerUI();
         panelAllRewards?.SetActive(!status);
         // Each visit to fire mode offers both of its boosts again.
         fireRatePanel?.SetActive(true);
@@ -155,7 +159,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         if (timerAutoTapText != null)
         {
-            timerAutoTapText.Text = SecondsText(timerAutoTap);
+            timerAutoTapText.Text = isScene2 ? PausedText : SecondsText(timerAutoTap);
         }
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class ShopController : Manager<ShopController>
     /// <summary>The merge's two levels in numbers, written while LEVEL NUMBERS is on.</summary>
     public UiText? mergeLevelCurrent;
     public UiText? mergeLevelNext;
+
+    /// <summary>Says, in the merge cell's button place, why there is nothing to merge: no two holes share a level.</summary>
+    public UiText? mergeNeedPairText;
     public UiElement? parentPsEffectStars;
     public UiParticleAttractor? uIParticleAttractor;
     public UiOutline? uIOutlineAddHole;
@@ -209,7 +212,15 @@ public sealed partial class ShopController : Manager<ShopController>
         ShowNumber(mergeLevelCurrent, numbers, m);
         ShowNumber(mergeLevelNext, numbers, m + 1);
 
-        item.btnBuy?.Owner.SetActive(knifeController?.CheckAvaibleMergeBullet() == true);
+        bool possible = knifeController?.CheckAvaibleMergeBullet() == true;
+        item.btnBuy?.Owner.SetActive(possible);
+        mergeNeedPairText?.Owner.SetActive(!possible);
+        if (!possible)
+        {
+            // Without a pair the reward would buy nothing either: hidden, not dead.
+            ShowReward(item, false);
+        }
+
         SetInteractable(item, affordable && !isMerging);
     }
 

@@ -5,6 +5,7 @@ using SliceShot.Fire;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Tweening;
+using SliceShot.Platform.Ui;
 using SliceShot.State;
 
 namespace SliceShot.Shop;
@@ -24,6 +25,12 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
     /// <summary>The price when the wallet can pay it.</summary>
     public static readonly Color PriceAffordable = new(0.6784314f, 1f, 0.3254902f, 1f);
 
+    /// <summary>The select button of the weapon that fires: it cannot be pressed, and says why in its own colour.</summary>
+    public static readonly Color SelectedButton = Color.FromHex("#2D6A4F");
+
+    public const string SelectCaption = "SELECT";
+    public const string SelectedCaption = "SELECTED";
+
     public ShopWeaponItem infoBlock = new();
     public List<ShopWeaponItem> shopItems = [];
     public SceneObject? prizeObjMachineGun;
@@ -31,6 +38,9 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
     public int selectedWeapon;
     public int swipeActiveWeapons;
     public bool isClickAnimBuy;
+
+    // The select button's own colour, from the scene, for every weapon but the one that fires.
+    private Color? selectColour;
 
     public void BuyWeapon(int idWeapon)
     {
@@ -222,8 +232,10 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         buy?.Owner.SetActive(!owned);
         if (select != null)
         {
+            bool selected = index == selectedWeapon;
             select.Owner.SetActive(owned);
-            select.Interactable = owned && index != selectedWeapon;
+            select.Interactable = owned && !selected;
+            ShowSelected(select, selected);
         }
 
         var wallet = BalanceController.Instance;
@@ -240,6 +252,21 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         }
 
         buy?.Interactable = affordable;
+    }
+
+    /// <summary>The weapon that fires is not dimmed like a button out of use: it reads SELECTED on its own colour.</summary>
+    private void ShowSelected(UiButton select, bool selected)
+    {
+        if (infoBlock.selectText != null)
+        {
+            infoBlock.selectText.Text = selected ? SelectedCaption : SelectCaption;
+        }
+
+        if (select.Owner.GetComponent<UiImage>() is { } plate)
+        {
+            selectColour ??= plate.Color;
+            plate.Color = selected ? SelectedButton : selectColour.Value;
+        }
     }
 
     private void PlayBuyFeedback()
@@ -263,6 +290,7 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         if (swipe != null)
         {
             swipe.maxPage = shopItems.Count - 1 + (IsMachineGunAvaible() ? 1 : 0);
+            swipe.ShowArrows();
         }
     }
 

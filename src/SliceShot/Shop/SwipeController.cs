@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Tweening;
 using SliceShot.Platform.Ui;
 
@@ -7,6 +8,7 @@ namespace SliceShot.Shop;
 /// <summary>
 /// Pages the weapon shop's strip, one page per weapon: a drag longer than <see cref="dragThreshould"/> moves one
 /// page with a short slide, a shorter one slides the strip back. The strip moves only when the drag ends.
+/// An arrow shows only while there is a page its way.
 /// </summary>
 public sealed class SwipeController : Manager<SwipeController>, IDragEndHandler
 {
@@ -20,6 +22,8 @@ public sealed class SwipeController : Manager<SwipeController>, IDragEndHandler
     public UiElement? levelPagesRect;
     public Ease tweenType;
     public float dragThreshould;
+    public SceneObject? previousArrow;
+    public SceneObject? nextArrow;
     private Vector3 _startPos;
     private Tween slide;
 
@@ -82,6 +86,7 @@ public sealed class SwipeController : Manager<SwipeController>, IDragEndHandler
             slide = levelPagesRect.Transform.MoveLocalTo(targetPos, SlideTime).SetEase(tweenType);
         }
 
+        ShowArrows();
         ShopWeapon.Instance?.UpdateUIAllCells();
         eventChangePage?.Invoke();
     }
@@ -93,6 +98,15 @@ public sealed class SwipeController : Manager<SwipeController>, IDragEndHandler
         {
             levelPagesRect.Transform.LocalPosition = targetPos;
         }
+
+        ShowArrows();
+    }
+
+    /// <summary>Hides an arrow with no page behind it: on the first page the one back, on the last the one forward.</summary>
+    public void ShowArrows()
+    {
+        previousArrow?.SetActive(currentPage > 0);
+        nextArrow?.SetActive(currentPage < maxPage - 1);
     }
 
     /// <summary>Jumps to a page at once, telling no one; the page is not held to the strip's pages.</summary>
@@ -118,5 +132,9 @@ public sealed class SwipeController : Manager<SwipeController>, IDragEndHandler
         dragThreshould = (int)Scene.Input.ScreenWidth / 15;
     }
 
-    protected override void OnStarted() => eventChangePage = null;
+    protected override void OnStarted()
+    {
+        eventChangePage = null;
+        ShowArrows();
+    }
 }

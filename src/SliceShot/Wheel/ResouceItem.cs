@@ -21,6 +21,9 @@ public sealed class ResouceItem : Manager<ResouceItem>
     public int maxCountBullet;
     public bool isAnimFull;
 
+    /// <summary>The heap in the bin that shows how full the store is.</summary>
+    public BinPile? pile;
+
     public int Count => listCapacityBullet.Count;
 
     /// <summary>Hands out the oldest stored bullet, still inactive; none when the store is empty.</summary>
@@ -80,6 +83,7 @@ public sealed class ResouceItem : Manager<ResouceItem>
 
     private void UpdateUICountBullet()
     {
+        pile?.Show(listCapacityBullet, maxCountBullet);
         int shown = Math.Min(listCapacityBullet.Count, maxCountBullet);
         if (WeaponController.Instance?.isEnableDoubleWeapon == true)
         {

@@ -39,4 +39,49 @@ public class ScreenshotControllerTests
 
         Assert.Single(((RecordingScreenshots)t.Services.Screenshots).Requested);
     }
+
+    [Fact]
+    public void A_picture_is_followed_by_a_short_notice_that_stays_out_of_the_picture_itself()
+    {
+        var t = new TestScene();
+        var notice = t.Scene.CreateObject("notice");
+        notice.SetActive(false);
+        t.Add("screenshots", new ScreenshotController { notice = notice });
+        t.Step();
+
+        t.Scene.Input.PressKey(Key.T);
+        t.Step();
+        Assert.False(notice.ActiveSelf);
+        t.Step();
+        Assert.True(notice.ActiveSelf);
+
+        // A second picture a moment later is taken without the first notice, and its own notice stays its full time.
+        t.StepSeconds(1f);
+        t.Scene.Input.PressKey(Key.T);
+        t.Step();
+        Assert.False(notice.ActiveSelf);
+        t.StepSeconds(ScreenshotController.NoticeSeconds - 0.1f);
+        Assert.True(notice.ActiveSelf);
+        t.StepSeconds(0.2f);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_game_the_notice_reads_screenshot_saved_in_the_notices_band_over_the_settings()
+    {
+        var game = SliceShot.Layout.ProductionScene.Build(GameServices.Fakes());
+        game.Scene.Input.SetScreenSize(new System.Numerics.Vector2(540f, 960f));
+        game.Scene.Step(1f / 60f);
+        game.Settings.Panel.Open();
+
+        game.Scene.Input.PressKey(Key.T);
+        game.Scene.Step(1f / 60f);
+        game.Scene.Step(1f / 60f);
+
+        var text = Assert.Single(game.Scene.FindComponents<SliceShot.Platform.Ui.UiText>(), x => x.Text == "SCREENSHOT SAVED" && x.Owner.ActiveInHierarchy);
+        var quad = text.ScreenQuad;
+        Assert.InRange(960f - quad.BoundsMax.Y, 100f, 200f);
+        Assert.InRange(960f - quad.BoundsMin.Y, 100f, 200f);
+        Assert.True(game.Settings.Panel.IsShowing);
+    }
 }

@@ -10,6 +10,11 @@ public class SettingsPanelTests
 {
     private static UiImage IconOf(UiButton button) => button.Transform.Find("Icon")!.Owner.GetComponent<UiImage>()!;
 
+    /// <summary>The ON or OFF beside a switch's icon.</summary>
+    private static string StateOf(UiButton button) => IconOf(button).Owner.GetComponentInChildren<UiText>(includeInactive: true)!.Text;
+
+    private static (string, string, string) States(SliceShot.Layout.SettingsSetup s) => (StateOf(s.SoundToggle), StateOf(s.MusicToggle), StateOf(s.VibrationToggle));
+
     private static void PressKey(GameFixture g, Key key)
     {
         g.Game.Scene.Input.PressKey(key);
@@ -82,6 +87,7 @@ public class SettingsPanelTests
         var s = g.Game.Settings;
         g.Tap(g.Game.Hud.Settings);
         Assert.Equal((UiIcon.Speaker, UiIcon.Note, UiIcon.Vibration), (IconOf(s.SoundToggle).Icon, IconOf(s.MusicToggle).Icon, IconOf(s.VibrationToggle).Icon));
+        Assert.Equal(("ON", "ON", "ON"), States(s));
         Assert.True(g.Game.Sound.IsMusicPlaying);
 
         g.Tap(s.SoundToggle);
@@ -90,11 +96,13 @@ public class SettingsPanelTests
 
         Assert.Equal((0, 0, 0), (store.GetInt("Sound", -1), store.GetInt("Music", -1), store.GetInt("Haptic", -1)));
         Assert.Equal((UiIcon.SpeakerOff, UiIcon.NoteOff, UiIcon.VibrationOff), (IconOf(s.SoundToggle).Icon, IconOf(s.MusicToggle).Icon, IconOf(s.VibrationToggle).Icon));
+        Assert.Equal(("OFF", "OFF", "OFF"), States(s));
         Assert.False(g.Game.Sound.IsMusicPlaying);
 
         var next = new GameFixture(store);
         var n = next.Game.Settings;
         Assert.Equal((UiIcon.SpeakerOff, UiIcon.NoteOff, UiIcon.VibrationOff), (IconOf(n.SoundToggle).Icon, IconOf(n.MusicToggle).Icon, IconOf(n.VibrationToggle).Icon));
+        Assert.Equal(("OFF", "OFF", "OFF"), States(n));
         Assert.False(next.Game.Sound.isSoundOn);
         Assert.False(next.Game.Sound.IsMusicPlaying);
         Assert.Empty(next.Sound.Played);
@@ -111,9 +119,12 @@ public class SettingsPanelTests
         PressKey(g, Key.S);
         Assert.Equal((0, false, UiIcon.SpeakerOff), (store.GetInt("Sound", -1), g.Game.Sound.isSoundOn, IconOf(g.Game.Settings.SoundToggle).Icon));
 
+        Assert.Equal(("OFF", "OFF", "ON"), States(g.Game.Settings));
+
         PressKey(g, Key.M);
         PressKey(g, Key.S);
         Assert.Equal((1, 1), (store.GetInt("Music"), store.GetInt("Sound")));
+        Assert.Equal(("ON", "ON", "ON"), States(g.Game.Settings));
         Assert.True(g.Game.Sound.IsMusicPlaying);
         Assert.False(g.Game.Settings.Panel.IsShowing);
     }

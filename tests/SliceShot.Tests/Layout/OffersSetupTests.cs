@@ -57,13 +57,66 @@ public class OffersSetupTests
 
         Game.Game.OnMoveDown();
         Run(1.1f);
-        var roots = (SceneObject[])[Game.Offers.PanelAllRewards, Game.WeaponSelect.Rewards, Game.Break.panel!, Game.Privacy.panel!];
+        var roots = (SceneObject[])[Game.Offers.PanelAllRewards, Game.Offers.TimerTapBlock, Game.WeaponSelect.Rewards, Game.Break.panel!, Game.Privacy.panel!];
         var texts = roots.SelectMany(r => r.GetComponentsInChildren<UiText>()).ToList();
 
         Assert.Contains(texts, t => t.Text == "DOUBLE GUN");
         Assert.Contains(texts, t => t.Text == "BONUS BREAK");
         Assert.Contains(texts, t => t.Text == "YOUR DATA");
         Assert.All(texts, Legible.AssertReadable);
+    }
+
+    [Fact]
+    public void Every_offers_title_keeps_clear_of_its_close_button()
+    {
+        var offers = Game.Offers;
+        offers.PackMoneyBlock.SetActive(true);
+        offers.AutoTapBlock.SetActive(true);
+        Run(0.5f);
+        AssertTitlesClear(offers.PackMoneyBlock, offers.AutoTapBlock);
+
+        Game.Game.OnMoveDown();
+        Run(1.1f);
+        AssertTitlesClear(offers.FireRatePanel, offers.DoubleGunPanel);
+    }
+
+    private static void AssertTitlesClear(params SceneObject[] offers)
+    {
+        Assert.All(offers, o => Assert.True(o.ActiveInHierarchy));
+        foreach (var offer in offers)
+        {
+            var title = offer.Transform.Find("Title")!.Owner.GetComponent<UiText>()!.ScreenQuad;
+            var close = offer.Transform.Find("Close")!.Owner.GetComponent<UiImage>()!.ScreenQuad;
+            bool sideBySide = title.BoundsMax.X + 10f <= close.BoundsMin.X;
+            bool apart = sideBySide || title.BoundsMax.Y + 10f <= close.BoundsMin.Y || close.BoundsMax.Y + 10f <= title.BoundsMin.Y;
+            Assert.True(apart, $"{offer.Name}: the title ends at {title.BoundsMax.X}, the close button begins at {close.BoundsMin.X}");
+        }
+    }
+
+    [Fact]
+    public void In_fire_mode_the_running_countdown_says_paused_at_the_top_left_of_the_track_over_nothing_of_the_choice()
+    {
+        Game.Offers.TimerTapBlock.SetActive(true);
+        Game.Game.OnMoveDown();
+        Run(1.1f);
+        var select = Game.WeaponSelect;
+        var pill = Game.Offers.TimerTapBlock.GetComponent<UiImage>()!;
+
+        Assert.True(pill.Owner.ActiveInHierarchy);
+        Assert.Equal("PAUSED", Game.Offers.TimerAutoTapText.Text);
+        Assert.InRange(960f - pill.ScreenQuad.BoundsMax.Y, 200f, 730f);
+        Assert.True(pill.ScreenQuad.BoundsMax.X < 270f, "at the left");
+        // Apart from the prize banner, the plates, the arrows, the info block, START and the HUD's pills; the boost
+        // offers of the choice are the one thing that may lie over it, and they go when firing starts.
+        var rewards = select.Rewards.GetComponentsInChildren<UiElement>();
+        var choice = select.Canvas.GetComponentsInChildren<UiElement>().Where(e => e.Owner.ActiveInHierarchy && e != select.Swipe.Owner.GetComponent<UiElement>() && !rewards.Contains(e)).ToList();
+        var hud = Hittable(Game.Hud.Canvas.Owner).Where(e => e != Game.Hud.TouchArea && e != pill).ToList();
+        AssertApart([pill], [.. choice.Where(e => e.RaycastTarget || e is UiText), .. hud]);
+
+        Game.Game.OnMoveUp();
+        Run(1.1f);
+        Assert.Equal(Game.Ads.timerAutoTap + "sec.", Game.Offers.TimerAutoTapText.Text);
+        Assert.True(960f - pill.ScreenQuad.BoundsMax.Y < 200f, "back under the wallet");
     }
 
     /// <summary>The elements under <paramref name="root"/> that take the pointer, as the player sees them now.</summary>

@@ -49,10 +49,25 @@ public class ProductionSceneTests
         Run(game, 60f);
 
         Assert.Equal(10, game.Store.Count);
+        Assert.Equal(game.Store.pile!.places.Count, game.Store.pile.Shown);
         Assert.False(game.Wheel.isActiveKnife);
         Assert.True(game.Game.isModeFire);
         Assert.True(game.FireCamera.IsActive);
         Assert.Empty(((RecordingLog)game.Scene.Services.Log).Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_heap_in_the_bin_lies_inside_its_walls_and_stays_light()
+    {
+        var game = Start();
+        Run(game, 0.1f);
+        var places = game.Store.pile!.places;
+
+        Assert.All(places, p => Assert.False(p.Owner.ActiveSelf));
+        Assert.All(places, p => Assert.InRange(MathF.Abs(p.Transform.LocalPosition.X), 0f, (StoreSetup.BinSize.X / 2f) - 0.3f));
+        Assert.All(places, p => Assert.InRange(MathF.Abs(p.Transform.LocalPosition.Z), 0f, (StoreSetup.BinSize.Z / 2f) - 0.15f));
+        // A full heap of the fire-mode models, the big ones included, costs little of the frame's triangles.
+        Assert.InRange(places.Count * game.Wheel.meshBulletsFire.Max(m => m.TriangleCount), 1, 1000);
     }
 
     [Fact]

@@ -22,8 +22,9 @@ public sealed class PurchaseKillTests : IDisposable
         { "upgrade", "0.5 down 58 925\n0.55 up\n", 1.0 },
         // The merge cell, the fourth.
         { "merge", "0.5 down 376 925\n0.55 up\n", 1.0 },
-        // Hold the machine until the store is full and the weapon choice shows, page on to the second weapon, buy it.
-        { "weapon", "0.1 down 270 400\n4 up\n6 down 492 437\n6.05 up\n7 down 140 889\n7.05 up\n", 7.5 },
+        // Hold the machine until the store is full and the weapon choice shows, page on to the second weapon with the
+        // Right key, buy it.
+        { "weapon", "0.1 down 270 400\n4 up\n6 key Right\n7 down 140 889\n7.05 up\n", 7.5 },
     };
 
     [SkippableTheory]

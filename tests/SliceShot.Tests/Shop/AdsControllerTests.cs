@@ -146,7 +146,7 @@ public class AdsControllerTests
     }
 
     [Fact]
-    public void A_running_auto_tap_is_frozen_in_fire_mode_with_its_time_left()
+    public void A_running_auto_tap_is_frozen_in_fire_mode_with_its_time_left_and_says_paused()
     {
         var f = new AdsFixture();
         f.Start();
@@ -154,10 +154,13 @@ public class AdsControllerTests
         f.Seconds(10);
 
         f.Ads.SetStatusScene2(true);
+        Assert.Equal("PAUSED", f.TimeLeft.Text);
         f.Seconds(300);
         Assert.Equal(80, f.Ads.timerAutoTap);
+        Assert.Equal("PAUSED", f.TimeLeft.Text);
         Assert.True(f.Wheel.isAutoTap);
         f.Ads.SetStatusScene2(false);
+        Assert.Equal("80sec.", f.TimeLeft.Text);
 
         f.Seconds(79);
         Assert.True(f.Wheel.isAutoTap);

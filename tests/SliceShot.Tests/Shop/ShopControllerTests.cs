@@ -47,7 +47,7 @@ public class ShopControllerTests
     [InlineData(3, true)]
     public void Reward_buttons_show_on_unaffordable_cells_only_above_level_two(int level, bool shown)
     {
-        var f = UpgradeShopFixture.Started(("Level", level), ("Balance", 0));
+        var f = UpgradeShopFixture.StartedWithPair(("Level", level), ("Balance", 0));
 
         Assert.All(MoneyCells, c => Assert.Equal(shown, RewardShown(f, c)));
     }
@@ -234,6 +234,23 @@ public class ShopControllerTests
         Assert.Equal(1000, f.Balance);
         Assert.Equal(0, f.Cell(MergeBulletCell).level);
         Assert.False(f.Cell(MergeBulletCell).btnBuy!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 1000)]
+    [InlineData(false, 0)]
+    [InlineData(true, 1000)]
+    [InlineData(true, 0)]
+    public void Without_a_pair_the_merge_cell_says_it_needs_one_in_its_buttons_place(bool pair, int balance)
+    {
+        var f = pair ? UpgradeShopFixture.StartedWithPair(("Level", 3), ("Balance", balance)) : UpgradeShopFixture.Started(("Level", 3), ("Balance", balance));
+        var cell = f.Cell(MergeBulletCell);
+
+        Assert.Equal("NEED A\nPAIR", f.Shop.mergeNeedPairText!.Text);
+        Assert.Equal(!pair, f.Shop.mergeNeedPairText.Owner.ActiveInHierarchy);
+        Assert.Equal(pair, cell.btnBuy!.Owner.ActiveSelf);
+        // Short of money at level 3 the reward stands in, but only where there is something to merge.
+        Assert.Equal(pair && balance == 0, cell.panelReward!.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -104,4 +104,20 @@ public class SaveNoticeTests
 
         Assert.Equal("Your save could not be read.\n\n" + SliceShot.State.SaveWatch.FailingText("the disk is full"), game.Hud.Notice.message!.Text);
     }
+
+    [Fact]
+    public void The_notices_lines_stay_on_its_solid_plate_well_above_ok()
+    {
+        var game = Start(new TroubledStore("Your save could not be read, so a new game began. The old save was kept as save.corrupt-20260101-120000.db in /home/someone/a/rather/long/folder/of/their/own/SliceShot."));
+        game.Scene.Step(1f / 60f);
+        var notice = game.Hud.Notice;
+        var plate = notice.Owner.GetComponent<SliceShot.Platform.Ui.UiImage>()!;
+        var lines = notice.message!.ScreenQuad;
+        var ok = notice.closeButton!.Owner.GetComponent<SliceShot.Platform.Ui.UiImage>()!.ScreenQuad;
+
+        Assert.True(lines.BoundsMin.Y >= ok.BoundsMax.Y + 10f, $"the lines end at {lines.BoundsMin.Y}, OK reaches {ok.BoundsMax.Y}");
+        Assert.True(lines.BoundsMin.X >= plate.ScreenQuad.BoundsMin.X && lines.BoundsMax.X <= plate.ScreenQuad.BoundsMax.X && lines.BoundsMax.Y <= plate.ScreenQuad.BoundsMax.Y, "on the plate");
+        Assert.True(plate.Color.A >= 0.9f, "solid enough to read over the machine");
+        Assert.True(notice.message.Wrap && notice.message.AutoSize, "a long path breaks into lines that all fit");
+    }
 }

@@ -125,10 +125,11 @@ internal sealed class WheelFixture
 
     public KnifeController.HoleItem Hole(int i) => Wheel.listItemHole[i];
 
-    /// <summary>A pooled bullet reaches the store's trigger.</summary>
-    public SceneObject Arrive()
+    /// <summary>A pooled bullet of <paramref name="level"/> reaches the store's trigger.</summary>
+    public SceneObject Arrive(int level = 0)
     {
-        var bullet = Pool!.SpawnBullet(0)!;
+        var bullet = Pool!.SpawnBullet(level)!;
+        bullet.GetComponent<BulletController>()!.levelBullet = level;
         T.Scene.Lifecycle.DispatchTrigger(StoreBox!.Owner.GetComponent<Collider>()!, bullet.GetComponent<Collider>()!);
         return bullet;
     }

@@ -63,24 +63,29 @@ public static class UiKit
         }
 
         bool captioned = options.Caption.Length > 0;
-        float textX = 0f;
+        float textLeft = (-size.X * 0.5f) + (size.Y * 0.25f);
+        float textRight = (size.X * 0.5f) - (size.Y * 0.25f);
         if (options.Icon is UiIcon icon)
         {
+            float iconSize = size.Y * 0.55f;
             float iconX = captioned ? (-size.X * 0.5f) + (size.Y * 0.5f) : 0f;
-            Icon(scene, image.Transform, "Icon", new UiIconOptions { Icon = icon, Position = new(iconX, 0f), Size = size.Y * 0.55f, Color = Color.White });
-            textX = captioned ? size.Y * 0.25f : 0f;
+            Icon(scene, image.Transform, "Icon", new UiIconOptions { Icon = icon, Position = new(iconX, 0f), Size = iconSize, Color = Color.White });
+            textLeft = iconX + (iconSize * 0.5f) + (size.Y * 0.05f);
+            textRight = (size.X * 0.5f) - (size.Y * 0.1f);
         }
 
         if (captioned)
         {
-            Label(scene, image.Transform, "Caption", new UiLabelOptions
+            // The caption keeps to the room right of the icon, shrinking there rather than running under it.
+            var caption = Label(scene, image.Transform, "Caption", new UiLabelOptions
             {
                 Text = options.Caption,
-                Position = new(textX, 0f),
-                Size = new(size.X - (size.Y * 0.5f), size.Y),
+                Position = new((textLeft + textRight) * 0.5f, 0f),
+                Size = new(textRight - textLeft, size.Y),
                 FontSize = size.Y * 0.42f,
                 Color = Color.White,
             });
+            caption.AutoSize = true;
         }
 
         return button;
