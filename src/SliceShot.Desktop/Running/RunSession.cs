@@ -59,7 +59,8 @@ internal sealed class RunSession : IDisposable
 
     /// <summary>
     /// Ends the run: the recording is closed, then the report (with the host's own numbers, when it has any) and
-    /// the balance are written. The exit code is 0 when all of them and what the host had to deliver got out whole.
+    /// the balance are written. The exit code is 0 when all of them and what the host had to deliver got out whole,
+    /// and the save holds what the game holds: a run that ends while the save's writes fail (a full disk) fails.
     /// </summary>
     public int End(JsonObject? host = null, bool hostDelivered = true)
     {
@@ -72,11 +73,23 @@ internal sealed class RunSession : IDisposable
         bool recorded = SessionRecording.Finish(recorder, Scene.Clock.FrameCount, options, log);
         bool reported = options.ReportFile == null || RunReport.Write(options.ReportFile, RunReport.Build(Scene, ReportMode, seed, host), log);
         bool balanced = balance == null || BalanceReport.Write(options.BalanceFile!, balance.Rows, seed, log);
-        return hostDelivered && recorded && reported && balanced ? 0 : CommandLine.Failed;
+        bool saved = SaveHolds();
+        return hostDelivered && recorded && reported && balanced && saved ? 0 : CommandLine.Failed;
     }
 
     /// <summary>Closes the recording of a run that did not come to its end.</summary>
     public void Dispose() => recorder?.Dispose();
+
+    private bool SaveHolds()
+    {
+        if (Scene.Services.Store.WriteFailure is not { } why)
+        {
+            return true;
+        }
+
+        log.Error($"The run ends with the save's writes failing ({why}): what was played since the first failing write is not in the save.");
+        return false;
+    }
 
     private string ReportMode => mode.ToString().ToLowerInvariant();
 }
