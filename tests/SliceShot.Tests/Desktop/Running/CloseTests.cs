@@ -55,6 +55,7 @@ public sealed class CloseTests : IDisposable
     /// <summary>
     /// The real game is sent the signal as soon as the save holds the tenth purchase. In the window the frames keep to
     /// real time, so its stars are still flying then; a headless run is past them, and shows the rest of the close.
+    /// Either run would go on for a week of game time.
     /// </summary>
     [SkippableTheory]
     [MemberData(nameof(Signals))]
@@ -70,7 +71,7 @@ public sealed class CloseTests : IDisposable
         string[] hostArgs = host == "headless" ? ["--headless"] : [];
         var environment = host == "window" ? DesktopProcess.NoAudioServer(run.WriteFile("null.conf", DesktopProcess.NullDevice)) : [];
 
-        using var process = run.Start(environment, [.. hostArgs, "--seconds", "600", "--seed", "1", "--input", buys, "--record", record, "--report", run.ReportPath]);
+        using var process = run.Start(environment, [.. hostArgs, "--seconds", "604800", "--seed", "1", "--input", buys, "--record", record, "--report", run.ReportPath]);
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         try
