@@ -61,9 +61,10 @@ internal sealed class RunSession : IDisposable
     public double Seconds => clock.Elapsed.TotalSeconds;
 
     /// <summary>
-    /// Ends the run: the stars still flying land and are stored, the recording is closed, then the report (with the host's own numbers, when it has any) and
-    /// the balance are written. The exit code is 0 when all of them and what the host had to deliver got out whole,
-    /// and the save holds what the game holds: a run that ends while the save's writes fail (a full disk) fails.
+    /// Ends the run: the stars still flying land and are stored, the recording is closed, then the report (with the
+    /// host's own numbers, when it has any) and the balance are written. The exit code is 0 when all of them and what
+    /// the host had to deliver got out whole, and the save holds what the game holds: a run that ends while the
+    /// save's writes fail (a full disk) fails.
     /// </summary>
     public int End(JsonObject? host = null, bool hostDelivered = true)
     {
