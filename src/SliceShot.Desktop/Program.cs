@@ -14,7 +14,7 @@ public static class Program
 
     /// <summary>
     /// The whole run of the executable. <paramref name="prepare"/> gives the scene it plays for the options read, or
-    /// null when the game cannot start (it has said why); tests give it one of their own.
+    /// null when the game's data leave it nothing to play (it has said why); tests give it one of their own.
     /// </summary>
     internal static int Launch(IReadOnlyList<string> args, Func<HostOptions, ILog, Func<GameServices, Scene>?> prepare, TextWriter output, TextWriter error)
     {
@@ -72,7 +72,7 @@ public static class Program
         var createScene = prepare(options, log);
         if (createScene == null)
         {
-            return CommandLine.Failed;
+            return CommandLine.BrokenContent;
         }
 
         try

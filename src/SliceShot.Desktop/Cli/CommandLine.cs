@@ -63,7 +63,7 @@ internal sealed class CommandLine
 
     private readonly Option<string?> screenshot = new("--screenshot")
     {
-        Description = "Save the last frame as a PNG here before quitting (needs a window).",
+        Description = "Save the last frame as a PNG here before quitting (needs a window); a frame that cannot be written fails the run.",
         HelpName = "FILE",
     };
 
@@ -83,7 +83,7 @@ internal sealed class CommandLine
 
     private readonly Option<string?> report = new("--report")
     {
-        Description = "Write a JSON document of the game's state here at exit.",
+        Description = "Write a JSON document of the game's state here at exit, with saveFailing: true when the save could not take the last of it (a full disk).",
         HelpName = "FILE",
     };
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using SliceShot.Layout.Content;
 
 namespace SliceShot.Desktop.Cli;
 
@@ -9,7 +10,7 @@ internal static class LevelsOption
     {
         var option = new Option<string?>("--levels")
         {
-            Description = "Play the level sceneries of this folder (*.json, in file-name order) instead of the bundled ones.",
+            Description = $"Play the level sceneries of this folder (*.json files of up to {ContentReader.MaxBytes / 1024} KiB, in file-name order) instead of the bundled ones; with none usable the game exits with code {CommandLine.BrokenContent}.",
             HelpName = "DIR",
         };
         option.Validators.Add(result =>

@@ -16,6 +16,8 @@ internal static class RunReport
         var report = StateReport.Collect(scene);
         report["mode"] = mode;
         report["seed"] = seed;
+        // The state above is the game's; while the writes fail, the save holds less.
+        report["saveFailing"] = scene.Services.Store.WritesFailing;
         if (host != null)
         {
             report["host"] = host;

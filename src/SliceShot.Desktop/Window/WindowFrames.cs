@@ -63,11 +63,7 @@ internal sealed class WindowFrames
             screenshots.SaveDue(frame);
             if (closing && lastFrameFile != null)
             {
-                saved = WindowScreenshots.Save(frame, lastFrameFile, log);
-                if (saved)
-                {
-                    log.Info($"Last frame saved: {Path.GetFullPath(lastFrameFile)}");
-                }
+                saved = SaveLastFrame(lastFrameFile, log);
             }
 
             Raylib.EndDrawing();
@@ -92,6 +88,18 @@ internal sealed class WindowFrames
         ["sound"] = new JsonObject { ["device"] = sound.IsAvailable, ["plays"] = sound.Plays },
         ["vibrations"] = haptics.Plays,
     };
+
+    private bool SaveLastFrame(string file, ILog log)
+    {
+        if (WindowScreenshots.Save(frame, file) is { } failure)
+        {
+            log.Error($"Screenshot: the last frame could not be saved to '{Path.GetFullPath(file)}' ({failure}).");
+            return false;
+        }
+
+        log.Info($"Last frame saved: {Path.GetFullPath(file)}");
+        return true;
+    }
 
     private static FrameLayout FitWindow() => FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

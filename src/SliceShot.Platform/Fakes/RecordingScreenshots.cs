@@ -2,10 +2,17 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Platform.Fakes;
 
-/// <summary>Remembers the file name of every screenshot asked for.</summary>
+/// <summary>Remembers the file name of every screenshot asked for, and answers each at once as <see cref="Failure"/> says.</summary>
 public sealed class RecordingScreenshots : IScreenshots
 {
     public List<string> Requested { get; } = [];
 
-    public void Capture(string fileName) => Requested.Add(fileName);
+    /// <summary>Why every screenshot fails, or null for every one saved.</summary>
+    public string? Failure { get; set; }
+
+    public void Capture(string fileName, Action<string?> saved)
+    {
+        Requested.Add(fileName);
+        saved(Failure);
+    }
 }

@@ -11,8 +11,9 @@ namespace SliceShot.Platform.Hosting;
 /// first line with the seed and the screen, each press, move, release and key at the start of the frame it was
 /// applied on, and an end line after the last frame. Whoever drove the input (a mouse, a script, a player in
 /// code) is recorded alike, since the recorder follows the scene itself: each frame is written as it starts. Positions are written in pixels of the screen the recording began with, so a
-/// window resized on the way still replays on that screen. A write that fails (a full disk) ends the recording
-/// with one error in the log, and the session plays on.
+/// window resized on the way still replays on that screen. The first line and each frame's events reach the file
+/// at once, so a game killed on the way leaves the replay up to that moment. A write that fails (a full disk) ends
+/// the recording with one error in the log, and the session plays on.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -26,6 +27,9 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Where the pointer stands for the script so far, in the scene's pixels; a new scene's pointer starts at the origin.</summary>
     private Vector2 pointer;
 
+    /// <summary>Lines written since the last flush.</summary>
+    private bool unflushed;
+
     /// <summary>
     /// Starts the script of <paramref name="scene"/> on the screen it has now, and from then on writes down every frame
     /// it steps, until <see cref="End"/>, whoever steps it.
@@ -37,6 +41,7 @@ public sealed class InputRecorder : IDisposable
         screen = scene.Input.ScreenSize;
         var size = string.Create(CultureInfo.InvariantCulture, $"{screen.X}x{screen.Y}");
         Write(string.Create(CultureInfo.InvariantCulture, $"# SliceShot session, seed {seed}, screen {size}: play it again with --input FILE --seed {seed} --window {size} --headless"));
+        Flush();
         followed = scene;
         scene.FrameStarting += CaptureFrame;
     }
@@ -49,7 +54,7 @@ public sealed class InputRecorder : IDisposable
     {
         Unfollow();
         Write($"{InputScript.TimeOf(frames)} end");
-        Guard(writer.Flush);
+        Flush();
     }
 
     /// <summary>Closes the script; after a failed write, whatever it still held is dropped without a second error.</summary>
@@ -71,7 +76,20 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    private void CaptureFrame() => Capture(followed!.Input, followed.Clock.FrameCount);
+    private void CaptureFrame()
+    {
+        Capture(followed!.Input, followed.Clock.FrameCount);
+        if (unflushed)
+        {
+            Flush();
+        }
+    }
+
+    private void Flush()
+    {
+        Guard(writer.Flush);
+        unflushed = false;
+    }
 
     private void Unfollow()
     {
@@ -119,7 +137,11 @@ public sealed class InputRecorder : IDisposable
         Write(string.Create(CultureInfo.InvariantCulture, $"{time} {verb} {p.X} {screen.Y - p.Y}"));
     }
 
-    private void Write(string line) => Guard(() => writer.WriteLine(line));
+    private void Write(string line)
+    {
+        Guard(() => writer.WriteLine(line));
+        unflushed = true;
+    }
 
     private void Guard(Action write)
     {

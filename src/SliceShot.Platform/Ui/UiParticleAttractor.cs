@@ -95,7 +95,19 @@ public sealed class UiParticleAttractor : Behaviour
         }
 
         particles.RemoveRange(kept, particles.Count - kept);
+        Arrive(arrived);
+    }
 
+    /// <summary>Every particle still in flight arrives now, each raising <see cref="ParticleArrived"/>.</summary>
+    public void LandAll()
+    {
+        int arrived = particles.Count;
+        particles.Clear();
+        Arrive(arrived);
+    }
+
+    private void Arrive(int arrived)
+    {
         // Handlers may emit again; the new particles start their flight next frame.
         for (int i = 0; i < arrived; i++)
         {

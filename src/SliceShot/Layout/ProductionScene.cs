@@ -88,7 +88,7 @@ public sealed class ProductionScene
         Ads = managers.Add(Offers.Controller());
         Break = BonusBreakSetup.Build(scene);
         Privacy = PrivacySetup.Build(scene);
-        managers.Add(new ScreenshotController { notice = ScreenshotNoticeSetup.Build(scene) });
+        ScreenshotSetup.Build(scene, managers);
 
         // Bullets only meet the blade, the store and the walls; never each other.
         scene.Physics.IgnorePair(Tags.Bullet, Tags.Bullet);

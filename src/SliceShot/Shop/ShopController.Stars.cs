@@ -45,6 +45,23 @@ public sealed partial class ShopController
         }
     }
 
+    /// <summary>
+    /// The game closes: the stars still flying land at once, stored in one write, so that a quit right after a
+    /// purchase keeps its star, as its landing a moment later would have.
+    /// </summary>
+    public void LandStarsInFlight()
+    {
+        if (uIParticleAttractor == null || uIParticleAttractor.Particles.Count == 0)
+        {
+            return;
+        }
+
+        using (Store.Batch())
+        {
+            uIParticleAttractor.LandAll();
+        }
+    }
+
     /// <summary>Flashes the Hole button's outline after the zone widens, since a hole may now be added.</summary>
     public void SpawnEffectShadowAddHole()
     {

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using SliceShot.Feedback;
 using SliceShot.Platform.Input;
 using SliceShot.Platform.Services;
+using SliceShot.Platform.Ui;
 
 namespace SliceShot.Tests.Feedback;
 
@@ -46,7 +47,7 @@ public class ScreenshotControllerTests
         var t = new TestScene();
         var notice = t.Scene.CreateObject("notice");
         notice.SetActive(false);
-        t.Add("screenshots", new ScreenshotController { notice = notice });
+        t.Add("screenshots", new ScreenshotController { savedNotice = notice });
         t.Step();
 
         t.Scene.Input.PressKey(Key.T);
@@ -60,7 +61,7 @@ public class ScreenshotControllerTests
         t.Scene.Input.PressKey(Key.T);
         t.Step();
         Assert.False(notice.ActiveSelf);
-        t.StepSeconds(ScreenshotController.NoticeSeconds - 0.1f);
+        t.StepSeconds(ScreenshotController.SavedNoticeSeconds - 0.1f);
         Assert.True(notice.ActiveSelf);
         t.StepSeconds(0.2f);
         Assert.False(notice.ActiveSelf);
@@ -83,5 +84,37 @@ public class ScreenshotControllerTests
         Assert.InRange(960f - quad.BoundsMax.Y, 100f, 200f);
         Assert.InRange(960f - quad.BoundsMin.Y, 100f, 200f);
         Assert.True(game.Settings.Panel.IsShowing);
+    }
+
+    /// <summary>A picture the host could not write is a warning and a notice that says why, for a while; a saved one is neither.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("the disk is full")]
+    public void A_screenshot_that_could_not_be_written_is_said_in_the_log_and_a_notice(string? failure)
+    {
+        var t = new TestScene();
+        ((RecordingScreenshots)t.Services.Screenshots).Failure = failure;
+        var notice = t.Add("notice", new UiElement());
+        var text = t.Add("text", new UiText(), notice.Owner);
+        notice.Owner.SetActive(false);
+        var controller = t.Add("screenshots", new ScreenshotController { failedNotice = notice, failedNoticeText = text });
+        t.Step();
+
+        t.Scene.Input.PressKey(Key.T);
+        t.Step();
+
+        string name = Assert.Single(((RecordingScreenshots)t.Services.Screenshots).Requested);
+        Assert.Equal(failure, controller.LastFailure);
+        Assert.Equal(failure != null, notice.Owner.ActiveSelf);
+        if (failure == null)
+        {
+            Assert.Empty(t.Log.Lines(LogLevel.Warning));
+            return;
+        }
+
+        Assert.Equal([$"Screenshot {name} not saved: the disk is full."], t.Log.Lines(LogLevel.Warning));
+        Assert.Equal($"SCREENSHOT NOT SAVED\n{name}: the disk is full", text.Text);
+        t.StepSeconds(ScreenshotController.FailedNoticeSeconds + 0.1f);
+        Assert.False(notice.Owner.ActiveSelf);
     }
 }

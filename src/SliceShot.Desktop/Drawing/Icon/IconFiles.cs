@@ -37,24 +37,12 @@ internal static class IconFiles
     }
 
     /// <summary>The icon at one size, encoded as PNG.</summary>
-    public static unsafe byte[] Png(int size)
+    public static byte[] Png(int size)
     {
         var image = GameIcon.Draw(size);
         try
         {
-            int length = 0;
-            fixed (byte* type = ".png\0"u8)
-            {
-                byte* data = Raylib.ExportImageToMemory(image, (sbyte*)type, &length);
-                try
-                {
-                    return new ReadOnlySpan<byte>(data, length).ToArray();
-                }
-                finally
-                {
-                    Raylib.MemFree(data);
-                }
-            }
+            return PngEncoding.Encode(image);
         }
         finally
         {

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using SliceShot.Platform.Files;
 
 namespace SliceShot.Layout.Content;
 
@@ -8,6 +10,9 @@ namespace SliceShot.Layout.Content;
 /// </summary>
 public static class ContentReader
 {
+    /// <summary>The largest data file read: a level or the weapons take a few kilobytes.</summary>
+    public const int MaxBytes = 256 * 1024;
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The file, read and checked: the node of its whole document.</summary>
@@ -21,11 +26,29 @@ public static class ContentReader
         return new ContentNode(file, "", root);
     }
 
+    /// <summary>
+    /// The text of a data file, read only from a regular file (a link is followed only to one) and only up to
+    /// <see cref="MaxBytes"/>: a named pipe would hold the game up for ever, a device or a huge file would fill its memory.
+    /// </summary>
     internal static string ReadText(string file)
     {
+        if (FileKind.NotRegular(file) is { } kind)
+        {
+            throw new ContentException(file, "", kind == "missing" ? "cannot be read (there is no such file)" : $"is {kind}, not a file: only files are read");
+        }
+
         try
         {
-            return File.ReadAllText(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var bytes = new byte[MaxBytes + 1];
+            int length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MaxBytes)
+            {
+                throw new ContentException(file, "", $"is larger than {MaxBytes / 1024} KiB, far more than any data file of the game holds");
+            }
+
+            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

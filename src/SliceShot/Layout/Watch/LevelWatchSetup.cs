@@ -13,16 +13,9 @@ public static class LevelWatchSetup
     {
         var scene = game.Scene;
         var canvas = UiKit.Canvas(scene, "LevelWatch", SortOrder);
-        var panel = UiKit.Panel(scene, canvas.Transform, "ReloadNotice", new() { Anchor = Anchors.Top, Position = new(0f, -300f), Size = new(1000f, 230f), Color = Palette.Panel.WithAlpha(0.95f), Radius = 40f });
-        panel.RaycastTarget = false;
-        var accent = UiKit.Panel(scene, panel.Transform, "Accent", new() { Anchor = Anchors.Left, Position = new(22f, 0f), Size = new(16f, 190f), Color = Palette.Button, Radius = 8f });
-        accent.RaycastTarget = false;
-        var message = UiKit.Label(scene, panel.Transform, "Message", new() { Position = new(15f, 0f), Size = new(920f, 200f), FontSize = 40f, Color = Palette.Text });
-        // A refusal names the file and the field, which can be long: it must be read whole.
-        message.Wrap = true;
-        message.AutoSize = true;
-        var notice = panel.Owner.Add(new ReloadNotice { message = message, accent = accent, goodColor = Palette.Button, brokenColor = Palette.Warning });
-        panel.Owner.SetActive(false);
+        // A refusal names the file and the field, which can be long: the strip's message is read whole.
+        var strip = NoticeStrip.Build(scene, canvas.Transform, "ReloadNotice", -300f, Palette.Button);
+        var notice = strip.Panel.Owner.Add(new ReloadNotice { message = strip.Message, accent = strip.Accent, goodColor = Palette.Button, brokenColor = Palette.Warning });
 
         var reloader = scene.CreateObject("LevelWatch").Add(new LevelReloader { levels = game.Levels, range = game.Game.scene2, notice = notice });
         reloader.Watch(library);

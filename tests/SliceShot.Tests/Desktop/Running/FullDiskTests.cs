@@ -40,10 +40,13 @@ public sealed class FullDiskTests : IDisposable
     /// <summary>
     /// The disk fills as the player buys (the save's first two writes fail for want of space) and has room again
     /// later: the log names the first failing write and the recovery, once each, and the save ends up holding
-    /// everything the game held at its end.
+    /// everything the game held at its end. A disk that stays full to the end fails the run: the report and the
+    /// exit code say that the save holds less than the game did.
     /// </summary>
-    [SkippableFact]
-    public void A_disk_that_fills_during_play_and_has_room_again_loses_nothing()
+    [SkippableTheory]
+    [InlineData("error=ENOSPC:when=1..2", true)]
+    [InlineData("error=ENOSPC:when=1+", false)]
+    public void A_disk_that_fills_during_play_loses_nothing_once_it_has_room_and_fails_the_run_while_it_stays_full(string inject, bool roomAgain)
     {
         Skip.If(SaveLogTracer.Missing != null, SaveLogTracer.Missing);
         DesktopProcess.FastWheel(run.DataDir);
@@ -56,27 +59,39 @@ public sealed class FullDiskTests : IDisposable
 
         // The Income cell, three times.
         string buys = run.WriteFile("buys.txt", "0.5 down 270 925\n0.55 up\n1.5 down 270 925\n1.55 up\n2.5 down 270 925\n2.55 up\n");
-        var tracer = SaveLogTracer.Command(run.DataDir, Path.Combine(run.Folder, "trace.txt"), "error=ENOSPC:when=1..2");
+        var tracer = SaveLogTracer.Command(run.DataDir, Path.Combine(run.Folder, "trace.txt"), inject);
         using var process = run.StartUnder(tracer, new Dictionary<string, string?>(),
             "--headless", "--seconds", "4.5", "--seed", "1", "--input", buys, "--report", run.ReportPath);
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end within 90 s");
-        Assert.True(process.ExitCode == 0, error.Result);
+        Assert.True(process.ExitCode == (roomAgain ? 0 : 1), error.Result);
 
         var lines = run.Log.Split('\n');
         int failed = Assert.Single(Enumerable.Range(0, lines.Length), i => lines[i].Contains("Save: writing", StringComparison.Ordinal) && lines[i].Contains("failed"));
         Assert.Contains("database or disk is full", lines[failed]);
-        int again = Assert.Single(Enumerable.Range(0, lines.Length), i => lines[i].Contains("Save: writing works again", StringComparison.Ordinal));
-        Assert.True(again > failed, run.Log);
-
+        var again = Enumerable.Range(0, lines.Length).Where(i => lines[i].Contains("Save: writing works again", StringComparison.Ordinal)).ToList();
+        var endsFailing = lines.Where(l => l.Contains("The run ends with the save's writes failing (the disk is full)", StringComparison.Ordinal)).ToList();
         var report = run.Report();
+        Assert.Equal(!roomAgain, (bool)report["saveFailing"]!);
+        Assert.Equal(3, (int)report["upgradeLevels"]!["Income"]!);
+
         var log = new RecordingLog();
         using var saved = new SqliteKeyValueStore(log, run.DataDir);
         Assert.Empty(log.Lines(LogLevel.Warning));
-        Assert.Equal(3, saved.GetInt("Income"));
-        Assert.Equal(((int)report["balance"]!, (int)report["stars"]!, (int)report["upgradeLevels"]!["Income"]!),
-            (saved.GetInt("Balance"), saved.GetInt("BalanceStars"), saved.GetInt("Income")));
+        if (roomAgain)
+        {
+            Assert.True(Assert.Single(again) > failed, run.Log);
+            Assert.Empty(endsFailing);
+            Assert.Equal(((int)report["balance"]!, (int)report["stars"]!, (int)report["upgradeLevels"]!["Income"]!),
+                (saved.GetInt("Balance"), saved.GetInt("BalanceStars"), saved.GetInt("Income")));
+        }
+        else
+        {
+            Assert.Empty(again);
+            Assert.Single(endsFailing);
+            Assert.Equal((2000, 0), (saved.GetInt("Balance"), saved.GetInt("Income")));
+        }
     }
 
     /// <summary>A small disk of its own over the data folder, holding a save and then filled to the last byte.</summary>

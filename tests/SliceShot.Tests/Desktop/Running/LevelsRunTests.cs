@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using SliceShot.Desktop;
 using SliceShot.Desktop.Cli;
+using SliceShot.Desktop.Running;
 using SliceShot.Layout.Content;
+using SliceShot.Tests.Layout.Content;
 
 namespace SliceShot.Tests.Desktop.Running;
 
@@ -57,19 +59,38 @@ public sealed class LevelsRunTests : IDisposable
         Assert.Contains($"Level left out: {Levels}/01-broken.json: rows[0]: a row holds 3 places (a box or null), not 1", File.ReadAllText(Path.Combine(Data, "log.txt")));
     }
 
-    [Fact]
-    public void With_no_scenery_left_the_game_refuses_to_start_and_says_why()
+    public static TheoryData<string> NothingToPlay => ["broken files", "no file at all", "a named pipe and a link to /dev/zero"];
+
+    /// <summary>A folder with nothing the game can play stops it at once with the content's exit code and one line that says so.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(NothingToPlay))]
+    public void With_no_scenery_left_the_game_refuses_to_start_with_the_contents_exit_code_and_says_why(string folderHolds)
     {
-        Write("01-broken.json", "{ not json");
-        Write("02-broken.json", """{ "gates": [], "rows": [ [ null, { "health": -1, "price": 1 }, null ] ] }""");
+        if (folderHolds == "broken files")
+        {
+            Write("01-broken.json", "{ not json");
+            Write("02-broken.json", """{ "gates": [], "rows": [ [ null, { "health": -1, "price": 1 }, null ] ] }""");
+        }
+        else if (folderHolds != "no file at all")
+        {
+            Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "pipes and links are made with Unix tools");
+            StrayLevelFiles.Make("a named pipe", Path.Combine(Levels, "01-pipe.json"));
+            StrayLevelFiles.Make("a link to /dev/zero", Path.Combine(Levels, "02-zero.json"));
+        }
 
-        int code = Run("--levels", Levels);
+        var error = new StringWriter();
+        int code = StrayLevelFiles.WithinSeconds("a named pipe", Path.Combine(Levels, "01-pipe.json"), () =>
+            Program.Launch(["--headless", "--frames", "10", "--data-dir", Data, "--report", Report, "--levels", Levels], GameScene.Prepare, new StringWriter(), error));
 
-        Assert.Equal(CommandLine.Failed, code);
+        Assert.Equal(CommandLine.BrokenContent, code);
         Assert.False(File.Exists(Report));
-        var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
-        Assert.Contains($"Level left out: {Levels}/02-broken.json: rows[0][1].health: must be 0 or more, not -1", log);
-        Assert.Contains($"No level scenery to play in '{Levels}'", log);
+        var refusal = $"No level scenery to play in '{Levels}': every level file is broken or missing, so the game cannot start.";
+        Assert.Single(error.ToString().Split('\n'), l => l.Contains(refusal, StringComparison.Ordinal));
+        Assert.Contains(refusal, File.ReadAllText(Path.Combine(Data, "log.txt")));
+        if (folderHolds == "broken files")
+        {
+            Assert.Contains($"Level left out: {Levels}/02-broken.json: rows[0][1].health: must be 0 or more, not -1", error.ToString());
+        }
     }
 
     [Fact]

@@ -61,6 +61,8 @@ public class LevelFileTests
         { ClearerFile("""{ "x": 0, "z": 30 }"""), "clearers[0].width: missing" },
         { ClearerFile("""{ "x": 0, "z": 30, "width": 0 }"""), "clearers[0].width: must be from 0.1 to 13, not 0" },
         { ClearerFile("""{ "x": 0, "z": 47, "width": 1 }"""), "clearers[0].z: must be from 0 to 46.5, not 47" },
+        { StrayLevelFiles.Level(25), "gates: must hold at most 24 items, not 25" },
+        { StrayLevelFiles.Level(1, clearers: 13), "clearers: must hold at most 12 items, not 13" },
     };
 
     /// <summary>Files that keep every rule, with what a designer may write: whole numbers as 2.0, edges of the ranges, comments.</summary>
@@ -73,6 +75,7 @@ public class LevelFileTests
         GateFile("""{ "kind": "Multiply", "value": 10.0, "isMove": false, "isMoveReverse": false, "place": { "x": 0, "z": 30 } }"""),
         RowFile("""[ null, { "health": 2147483647, "price": 0 }, null ]"""),
         ClearerFile("""{ "x": -6.5, "z": 46.5, "width": 13 }"""),
+        StrayLevelFiles.Level(24, clearers: 12),
         """{ "$schema": "../schemas/level.schema.json", "gates": [], "rows": [ [ null, { "health": 1, "price": 1 }, null ] ] }""",
     };
 

@@ -53,6 +53,41 @@ public sealed class LevelLibraryTests : IDisposable
             library.Rejections);
     }
 
+    /// <summary>
+    /// Only regular files are read, and only up to the size cap, with lists under their caps: a named pipe would hold
+    /// the game up for ever, a device or a huge file would fill its memory, a thousand gates would slow it to a crawl.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(StrayLevelFiles.Refused), MemberType = typeof(StrayLevelFiles))]
+    public void A_file_that_is_not_a_level_the_game_can_play_is_left_out_at_once_and_the_rest_load(string stray, string refusal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "pipes and links are made with Unix tools");
+        Write("01-good.json", Good);
+        var path = Path.Combine(folder, "02-stray.json");
+        StrayLevelFiles.Make(stray, path);
+        Write("03-good.json", Good);
+
+        var library = StrayLevelFiles.WithinSeconds(stray, path, () => LevelLibrary.Load(folder));
+
+        Assert.Equal(["01-good", "03-good"], library.Levels.Select(l => l.Name));
+        Assert.Equal($"Level left out: {path}: {refusal}", Assert.Single(library.Rejections));
+    }
+
+    [SkippableFact]
+    public void A_link_to_a_level_file_plays_the_file()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "links are made with Unix tools");
+        var elsewhere = Path.Combine(folder, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(Path.Combine(elsewhere, "level.txt"), Good);
+        File.CreateSymbolicLink(Path.Combine(folder, "01-linked.json"), Path.Combine(elsewhere, "level.txt"));
+
+        var library = LevelLibrary.Load(folder);
+
+        Assert.Equal("01-linked", Assert.Single(library.Levels).Name);
+        Assert.Empty(library.Rejections);
+    }
+
     [Fact]
     public void A_folder_that_is_not_there_gives_no_scenery_and_says_so()
     {

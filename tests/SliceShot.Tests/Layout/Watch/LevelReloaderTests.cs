@@ -4,6 +4,7 @@ using SliceShot.Layout;
 using SliceShot.Layout.Content;
 using SliceShot.Layout.Watch;
 using SliceShot.Platform.Services;
+using SliceShot.Tests.Layout.Content;
 
 namespace SliceShot.Tests.Layout.Watch;
 
@@ -100,6 +101,27 @@ public sealed class LevelReloaderTests : IDisposable
         Assert.Equal([4], OnTheRange(game));
         Run(game, ReloadNotice.BrokenSeconds);
         Assert.False(reloader.notice.Owner.ActiveSelf);
+    }
+
+    /// <summary>The watch reads a saved file with the checks of the start: a stray put in a level's place is refused at once.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(StrayLevelFiles.Refused), MemberType = typeof(StrayLevelFiles))]
+    public void A_stray_saved_in_a_levels_place_is_refused_at_once_and_the_last_good_version_plays(string stray, string refusal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "pipes and links are made with Unix tools");
+        var (game, reloader) = Start();
+
+        System.IO.File.Delete(File("01-first.json"));
+        StrayLevelFiles.Make(stray, File("01-first.json"));
+        StrayLevelFiles.WithinSeconds(stray, File("01-first.json"), () =>
+        {
+            Settle(game);
+            return true;
+        });
+
+        Assert.Equal([3], OnTheRange(game));
+        Assert.Equal($"01-first.json: {refusal}\nThe last good version plays.", reloader.notice!.message!.Text);
+        Assert.Equal($"Level file saved with a problem; its last good version plays: {File("01-first.json")}: {refusal}", Assert.Single(Warnings(game)));
     }
 
     [Fact]

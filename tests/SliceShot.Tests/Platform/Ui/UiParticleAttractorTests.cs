@@ -48,6 +48,22 @@ public class UiParticleAttractorTests
     }
 
     [Fact]
+    public void LandingAllBringsEveryParticleInFlightAtOnceAndNoneTwice()
+    {
+        var (ui, attractor, emitter, arrivals) = Stars();
+        emitter.Emit(3);
+        Steps(ui, 20);
+        emitter.Emit(2);
+
+        attractor.LandAll();
+
+        Assert.Equal(5, arrivals());
+        Assert.Empty(attractor.Particles);
+        Steps(ui, 90);
+        Assert.Equal(5, arrivals());
+    }
+
+    [Fact]
     public void ParticlesStartAtTheEmitterAndCloseInOnTheTarget()
     {
         var (ui, attractor, emitter, _) = Stars();
