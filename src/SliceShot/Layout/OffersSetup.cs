@@ -124,11 +124,12 @@ public sealed class OffersSetup
     /// <summary>The running auto tap's countdown: a pill under the wallet with the hand and the seconds left.</summary>
     private static SceneObject BuildCountdown(Scene scene, Transform parent, out UiText seconds)
     {
-        var pill = UiKit.Panel(scene, parent, "AutoTapCountdown", new() { Anchor = Anchors.Top, Position = new(0f, -232f), Size = new(300f, 104f), Color = Palette.Offer, Radius = 52f });
+        // In the notices band, under the top row's pills; the seconds pulse and rock, so they keep clear of the name.
+        var pill = UiKit.Panel(scene, parent, "AutoTapCountdown", new() { Anchor = Anchors.Top, Position = new(0f, -275f), Size = new(300f, 130f), Color = Palette.Offer, Radius = 52f });
         pill.Owner.Add(new UiOutline { Color = Palette.Boost, Thickness = 6f, CornerRadius = 52f });
         UiKit.Icon(scene, pill.Transform, "Hand", new() { Icon = UiIcon.Hand, Anchor = Anchors.Left, Position = new(55f, 0f), Size = 70f, Color = Palette.Boost });
-        UiKit.Label(scene, pill.Transform, "Name", new() { Text = "AUTO TAP", Position = new(40f, 25f), Size = new(200f, 44f), FontSize = 40f, Color = Palette.Text });
-        seconds = UiKit.Label(scene, pill.Transform, "Seconds", new() { Position = new(40f, -22f), Size = new(200f, 54f), FontSize = 50f, Color = Palette.Boost });
+        UiKit.Label(scene, pill.Transform, "Name", new() { Text = "AUTO TAP", Position = new(40f, 35f), Size = new(200f, 44f), FontSize = 40f, Color = Palette.Text });
+        seconds = UiKit.Label(scene, pill.Transform, "Seconds", new() { Position = new(40f, -28f), Size = new(200f, 54f), FontSize = 50f, Color = Palette.Boost });
         seconds.Owner.Add(new AnimScaleText());
         return pill.Owner;
     }

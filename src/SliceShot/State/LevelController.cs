@@ -1,13 +1,22 @@
+using System.Globalization;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Ui;
 
 namespace SliceShot.State;
 
-/// <summary>The level counter: completed production-and-fire rounds, the scenery of the current level, the kit's level notices.</summary>
+/// <summary>
+/// The level counter: completed production-and-fire rounds, the scenery of the current level, the kit's level notices,
+/// and the display that tells the player which level they play, counted from 1.
+/// </summary>
 public sealed class LevelController : Manager<LevelController>
 {
     public List<SceneObject> listLevels = [];
     public Transform? parentContainer;
+    public UiText? levelText;
     public int level;
+
+    /// <summary>The level as the player reads it: the counter from 0 shows as LEVEL 1.</summary>
+    public static string LevelText(int level) => "LEVEL " + ((long)level + 1).ToString(CultureInfo.InvariantCulture);
 
     public void IncreaseLevel()
     {
@@ -15,6 +24,15 @@ public sealed class LevelController : Manager<LevelController>
         level++;
         Store.SetInt(Tags.Level, level);
         Scene.Services.Kit.LevelStarted(level);
+        UpdateUILevel();
+    }
+
+    public void UpdateUILevel()
+    {
+        if (levelText != null)
+        {
+            levelText.Text = LevelText(level);
+        }
     }
 
     /// <summary>Replaces the placed scenery with the current level's; past the list, any but the first at random.</summary>
@@ -56,6 +74,7 @@ public sealed class LevelController : Manager<LevelController>
     protected override void OnStarted()
     {
         level = Store.GetInt(Tags.Level, 0);
+        UpdateUILevel();
         SetLevel();
         Scene.Services.Kit.LevelStarted(level);
     }
