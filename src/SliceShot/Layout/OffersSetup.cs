@@ -11,8 +11,9 @@ namespace SliceShot.Layout;
 /// <summary>
 /// The boosts' offers. In production a column at the left of the machine, above its bin and well above the cells
 /// under it: the money pack and auto tap, each a plate with its picture, name, amount or duration, a WATCH button
-/// and a close button; the countdown of a running auto tap under the wallet. In fire mode the two offers side by side in the weapon choice's
-/// rewards place, above the pages and START.
+/// and a close button; the countdown of a running auto tap under the wallet. In fire mode the two offers stand in the
+/// weapon choice's side strips, one at each edge above the page arrows, where they hide none of the boxes and gates
+/// down the middle of the range.
 /// </summary>
 public sealed class OffersSetup
 {
@@ -25,10 +26,20 @@ public sealed class OffersSetup
     /// <summary>Nothing of the production offers comes lower than this, from the bottom edge: the cells and the store's count live below.</summary>
     public const float ColumnBottom = 950f;
     private static readonly Vector2 CardSize = new(300f, 360f);
-    private static readonly Vector2 FireCardSize = new(470f, 190f);
 
-    /// <summary>The fire-mode offers sit a little low in their place, so that their close buttons stay off the prize banner.</summary>
-    private const float FireCardsY = -12f;
+    /// <summary>A fire-mode offer fills a side strip (120 pixels of the frame) but for a margin.</summary>
+    private static readonly Vector2 FireCardSize = new(224f, 290f);
+
+    /// <summary>
+    /// The fire-mode offers' middles from the middle of the rewards place: at the edges, between the prize banner
+    /// above and the page strip below, whose drag area must not lie over them.
+    /// </summary>
+    private const float FireCardsX = 420f;
+
+    private const float FireCardsY = -30f;
+
+    /// <summary>Where a fire-mode offer's picture stands from the card's middle: top left, beside the close button.</summary>
+    private static readonly Vector2 FireCardPicture = new(-45f, 95f);
 
     private readonly List<(UiButton Button, Func<AdsController, Action> Action)> watchButtons = [];
 
@@ -58,17 +69,17 @@ public sealed class OffersSetup
         var autoAnim = AutoTapBlock.Add(new AutoTapAnim { decorBg = decor, titleText = auto.Title, cursorPointer = hand });
         auto.Close.AddListener(autoAnim.OnClosePanel);
 
-        var fireRate = FireCard(scene, rewards, "FireRateOffer", -245f, "FIRE RATE x2", ads => ads.OnClickFireRate);
+        var fireRate = FireCard(scene, rewards, "FireRateOffer", -FireCardsX, "FIRE RATE\nx2", ads => ads.OnClickFireRate);
         FireRatePanel = fireRate.Card.Owner;
-        var badge = UiKit.Panel(scene, fireRate.Card.Transform, "Badge", new() { Anchor = Anchors.Left, Position = new(85f, 0f), Size = new(120f, 120f), Color = Palette.Warning, Radius = 60f });
-        UiKit.Label(scene, badge.Transform, "Times", new() { Text = "x2", Size = new(110f, 100f), FontSize = 70f, Color = Palette.Text });
+        var badge = UiKit.Panel(scene, fireRate.Card.Transform, "Badge", new() { Position = FireCardPicture, Size = new(88f, 88f), Color = Palette.Casing, Radius = 44f });
+        UiKit.Label(scene, badge.Transform, "Times", new() { Text = "x2", Size = new(80f, 70f), FontSize = 48f, Color = Palette.Text });
         var fireRateAnim = FireRatePanel.Add(new AnimDoubleGun { titleText = fireRate.Title, iconGun1 = badge });
         fireRate.Close.AddListener(fireRateAnim.OnClosePanel);
 
-        var doubleGun = FireCard(scene, rewards, "DoubleGunOffer", 245f, "DOUBLE GUN", ads => ads.OnClickDoubleWeapon);
+        var doubleGun = FireCard(scene, rewards, "DoubleGunOffer", FireCardsX, "DOUBLE\nGUN", ads => ads.OnClickDoubleWeapon);
         DoubleGunPanel = doubleGun.Card.Owner;
-        var gun1 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun1", new() { Icon = UiIcon.Pistol, Anchor = Anchors.Left, Position = new(70f, 22f), Size = 100f, Color = Palette.Blade });
-        var gun2 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun2", new() { Icon = UiIcon.Pistol, Anchor = Anchors.Left, Position = new(100f, -28f), Size = 100f, Color = Palette.Casing });
+        var gun1 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun1", new() { Icon = UiIcon.Pistol, Position = FireCardPicture + new Vector2(-10f, 12f), Size = 72f, Color = Palette.Blade });
+        var gun2 = UiKit.Icon(scene, doubleGun.Card.Transform, "Gun2", new() { Icon = UiIcon.Pistol, Position = FireCardPicture + new Vector2(10f, -14f), Size = 72f, Color = Palette.Casing });
         var doubleAnim = DoubleGunPanel.Add(new AnimDoubleGun { titleText = doubleGun.Title, iconGun1 = gun1, iconGun2 = gun2 });
         doubleGun.Close.AddListener(doubleAnim.OnClosePanel);
 
@@ -134,12 +145,12 @@ public sealed class OffersSetup
         return pill.Owner;
     }
 
-    /// <summary>An offer's plate with its outline and the close button on its top right corner.</summary>
-    private static (UiImage Card, UiButton Close) Plate(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>An offer's plate with its outline and the close button in its top right corner.</summary>
+    private static (UiImage Card, UiButton Close) Plate(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 closeAt, float closeSize)
     {
         var card = UiKit.Panel(scene, parent, name, new() { Anchor = anchor, Position = position, Size = size, Color = Palette.Offer, Radius = 40f });
         card.Owner.Add(new UiOutline { Color = Palette.Casing, Thickness = 6f, CornerRadius = 40f });
-        var close = UiKit.Button(scene, card.Transform, "Close", new() { Icon = UiIcon.Cross, Anchor = Anchors.TopRight, Position = new(-8f, -8f), Size = new(72f, 72f), Color = Palette.Warning });
+        var close = UiKit.Button(scene, card.Transform, "Close", new() { Icon = UiIcon.Cross, Anchor = Anchors.TopRight, Position = closeAt, Size = new(closeSize, closeSize), Color = Palette.Warning });
         close.Interactable = true;
         return (card, close);
     }
@@ -147,7 +158,7 @@ public sealed class OffersSetup
     /// <summary>A production offer in the column: name, amount or duration, WATCH; its picture is added by the caller.</summary>
     private (UiImage Card, UiText Title, UiText Amount, UiButton Close) ProductionCard(Scene scene, string name, float y, string title, Color amountColor, Func<AdsController, Action> onWatch)
     {
-        var (card, close) = Plate(scene, PanelAllRewards.Transform, name, Anchors.BottomLeft, new(ColumnX, y), CardSize);
+        var (card, close) = Plate(scene, PanelAllRewards.Transform, name, Anchors.BottomLeft, new(ColumnX, y), CardSize, new(-8f, -8f), 72f);
         var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Anchor = Anchors.Top, Position = new(-16f, -40f), Size = new(250f, 60f), FontSize = 48f, Color = Palette.Text });
         titleText.AutoSize = true;
         var amount = UiKit.Label(scene, card.Transform, "Amount", new() { Position = new(0f, -40f), Size = new(270f, 64f), FontSize = 58f, Color = amountColor });
@@ -155,13 +166,20 @@ public sealed class OffersSetup
         return (card, titleText, amount, close);
     }
 
-    /// <summary>A fire-mode offer: the picture at the left, the name and WATCH at the right.</summary>
+    /// <summary>
+    /// A fire-mode offer, upright in its strip: the picture at the top left beside the close button, the name in two
+    /// lines, then WATCH with its sign over its word, since the strip is too narrow for them side by side.
+    /// </summary>
     private (UiImage Card, UiText Title, UiButton Close) FireCard(Scene scene, Transform rewards, string name, float x, string title, Func<AdsController, Action> onWatch)
     {
-        var (card, close) = Plate(scene, rewards, name, Anchors.Centre, new(x, FireCardsY), FireCardSize);
-        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Position = new(60f, 50f), Size = new(250f, 54f), FontSize = 44f, Color = Palette.Text });
+        var (card, close) = Plate(scene, rewards, name, Anchors.Centre, new(x, FireCardsY), FireCardSize, new(-50f, -50f), 88f);
+        var titleText = UiKit.Label(scene, card.Transform, "Title", new() { Text = title, Position = new(0f, 3f), Size = new(200f, 80f), FontSize = 40f, Color = Palette.Text });
         titleText.AutoSize = true;
-        Watch(scene, card.Transform, new() { Caption = "WATCH", Icon = UiIcon.PlayTriangle, Position = new(70f, -38f), Size = new(260f, 96f), Color = Palette.Boost }, onWatch);
+        var watch = UiKit.Panel(scene, card.Transform, WatchButton, new() { Position = new(0f, -91f), Size = new(200f, 104f), Color = Palette.Boost, Radius = 32f });
+        var button = watch.Owner.Add(new UiButton { Interactable = true });
+        watchButtons.Add((button, onWatch));
+        UiKit.Icon(scene, watch.Transform, "Icon", new() { Icon = UiIcon.PlayTriangle, Position = new(0f, 24f), Size = 40f, Color = Color.White });
+        UiKit.Label(scene, watch.Transform, "Caption", new() { Text = "WATCH", Position = new(0f, -20f), Size = new(180f, 44f), FontSize = 40f, Color = Color.White });
         return (card, titleText, close);
     }
 

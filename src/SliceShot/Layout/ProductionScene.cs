@@ -35,8 +35,8 @@ public sealed class ProductionScene
         var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
         Hud.MoveBadgeForFireMode(FireCamera);
-        FireHud = FireHudSetup.Build(scene, Hud.Canvas);
         var weapons = WeaponsFile.LoadBundled();
+        FireHud = FireHudSetup.Build(scene, Hud.Canvas, weapons[^1].Name);
         Weapon = WeaponSetup.Build(scene, weapons, FireCamera, FireHud.BulletEmpty);
         FireHud.Controls.Pressed += Weapon.OnDownClick;
         FireHud.Controls.Released += Weapon.OnUpClick;
