@@ -18,10 +18,17 @@ public sealed class FireHudSetup
 {
     public const string BulletEmptyText = "OUT OF BULLETS!";
 
-    /// <summary>The middle of the notices band, down from the top edge, in canvas units.</summary>
+    /// <summary>The middle of the notices band, down from the top edge, in canvas units: where a hint stands.</summary>
     public const float NoticesY = -300f;
 
-    private static readonly Vector2 NoticeSize = new(960f, 170f);
+    /// <summary>
+    /// The round's progress keeps to the top of the band in one low row, so that a box's money text rising from the far
+    /// rows finds free space under it.
+    /// </summary>
+    public const float ProgressY = -255f;
+
+    private static readonly Vector2 HintSize = new(960f, 170f);
+    private static readonly Vector2 ProgressSize = new(960f, 100f);
 
     /// <summary>Where a notice's picture stands, and where its words start beside it.</summary>
     private static readonly Vector2 PicturePlace = new(-395f, 0f);
@@ -76,9 +83,9 @@ public sealed class FireHudSetup
     /// <param name="machineGun">The name of the weapon that clearing the range wins.</param>
     public static FireHudSetup Build(Scene scene, Canvas hud, string machineGun) => new(scene, hud.Transform, machineGun);
 
-    private static UiImage Notice(Scene scene, Transform parent, string name, Vector2 size)
+    private static UiImage Notice(Scene scene, Transform parent, string name, float y, Vector2 size)
     {
-        var plate = UiKit.Panel(scene, parent, name, new() { Anchor = Anchors.Top, Position = new(0f, NoticesY), Size = size, Color = Palette.Panel, Radius = 50f });
+        var plate = UiKit.Panel(scene, parent, name, new() { Anchor = Anchors.Top, Position = new(0f, y), Size = size, Color = Palette.Panel, Radius = MathF.Min(50f, size.Y / 2f) });
         plate.RaycastTarget = false;
         plate.Owner.SetActive(false);
         return plate;
@@ -86,7 +93,7 @@ public sealed class FireHudSetup
 
     private static FireModeHints BuildHints(Scene scene, Transform parent)
     {
-        var panel = Notice(scene, parent, "Hint", NoticeSize);
+        var panel = Notice(scene, parent, "Hint", NoticesY, HintSize);
         var chip = UiKit.Panel(scene, panel.Transform, "Chip", new() { Position = PicturePlace, Size = new(140f, 120f), Color = Palette.Button, Radius = 24f });
         var chipText = UiKit.Label(scene, chip.Transform, "Value", new() { Size = new(130f, 100f), FontSize = 72f, Color = Color.White });
         chipText.AutoSize = true;
@@ -98,14 +105,15 @@ public sealed class FireHudSetup
 
     private static RoundProgress BuildProgress(Scene scene, Transform parent, string machineGun, FireModeHints hints)
     {
-        var prize = Notice(scene, parent, "PrizeProgress", NoticeSize);
-        UiKit.Icon(scene, prize.Transform, "Picture", new() { Icon = UiIcon.MachineGun, Position = PicturePlace, Size = 130f, Color = Palette.Casing });
-        var prizeCount = UiKit.Label(scene, prize.Transform, "Count", new() { Position = new(WordsX, 36f), Size = new(WordsSize.X, 70f), FontSize = 60f, Color = Palette.Text });
-        var line = UiKit.Label(scene, prize.Transform, "Win", new() { Text = $"BREAK THEM ALL TO WIN THE {machineGun.ToUpperInvariant()}!", Position = new(WordsX, -40f), Size = new(WordsSize.X, 56f), FontSize = 40f, Color = Palette.Casing });
+        var prize = Notice(scene, parent, "PrizeProgress", ProgressY, ProgressSize);
+        UiKit.Icon(scene, prize.Transform, "Picture", new() { Icon = UiIcon.MachineGun, Position = new(-415f, 0f), Size = 90f, Color = Palette.Casing });
+        var prizeCount = UiKit.Label(scene, prize.Transform, "Count", new() { Position = new(-175f, 0f), Size = new(370f, 90f), FontSize = 52f, Color = Palette.Text });
+        prizeCount.AutoSize = true;
+        var line = UiKit.Label(scene, prize.Transform, "Win", new() { Text = $"BREAK THEM ALL TO\nWIN THE {machineGun.ToUpperInvariant()}!", Position = new(240f, 0f), Size = new(440f, 84f), FontSize = 36f, Color = Palette.Casing });
         line.AutoSize = true;
 
-        var pill = Notice(scene, parent, "BoxesProgress", new(440f, 110f));
-        var count = UiKit.Label(scene, pill.Transform, "Count", new() { Size = new(400f, 100f), FontSize = 60f, Color = Palette.Text });
+        var pill = Notice(scene, parent, "BoxesProgress", ProgressY, new(440f, 100f));
+        var count = UiKit.Label(scene, pill.Transform, "Count", new() { Size = new(400f, 90f), FontSize = 52f, Color = Palette.Text });
         count.AutoSize = true;
         return parent.Owner.Add(new RoundProgress { prizePanel = prize.Owner, prizeCount = prizeCount, countPanel = pill.Owner, count = count, hints = hints });
     }
