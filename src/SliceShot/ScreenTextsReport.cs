@@ -9,7 +9,7 @@ namespace SliceShot;
 /// <summary>Every text of the last frame for the report: its words and its rect in the 540 x 960 frame, on the interface or in the world.</summary>
 public static class ScreenTextsReport
 {
-    /// <summary>The phone frame the layout is drawn for, in pixels.</summary>
+    /// <summary>The phone frame the layout is drawn for, in pixels; texts meet in any frame of its shape as they meet in it.</summary>
     public static readonly Vector2 Frame = new(540f, 960f);
 
     public static JsonArray Of(Scene scene)

@@ -21,11 +21,9 @@ internal sealed class TextFont : IDisposable
 
     private Font font;
 
-    private readonly TextMetrics metrics;
-
     public TextFont(string path)
     {
-        metrics = TextMetrics.Load(path);
+        Metrics = TextMetrics.Load(path);
         var codepoints = TextMetrics.Characters.ToArray();
         font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         IsBundled = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
@@ -43,13 +41,13 @@ internal sealed class TextFont : IDisposable
     public bool IsBundled { get; }
 
     /// <summary>How wide the font writes, as the game measures it.</summary>
-    public TextMetrics Metrics => metrics;
+    public TextMetrics Metrics { get; }
 
     /// <summary>Glyph quads drawn since the last reset, for the frame's triangle count.</summary>
     public int Quads { get; set; }
 
     /// <summary>Width and height of one line of text at a pixel size.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float size) => new(metrics.Width(text, size), size);
+    public Vector2 Measure(ReadOnlySpan<char> text, float size) => new(Metrics.Width(text, size), size);
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/>; an outline of zero draws none.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color fill, Color outline, float outlineWidth)
@@ -86,7 +84,7 @@ internal sealed class TextFont : IDisposable
                 Quads++;
             }
 
-            position.X += (metrics.Advance(ch) * size) + spacing;
+            position.X += (Metrics.Advance(ch) * size) + spacing;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -13,9 +12,6 @@ namespace SliceShot.Feedback;
 /// </summary>
 public sealed class LabelSpacing : Behaviour
 {
-    /// <summary>The frame the texts are measured in; any frame of the phone's shape gives the same answer.</summary>
-    private static readonly Vector2 Frame = new(540f, 960f);
-
     public TextMetrics metrics = TextMetrics.Even;
 
     private ScreenTexts? texts;
@@ -31,13 +27,13 @@ public sealed class LabelSpacing : Behaviour
         }
 
         // Under a panel's shade the world is not read; its texts keep their places for when the panel closes.
-        if (texts.CollectInterface(Scene, Frame))
+        if (texts.CollectInterface(Scene, ScreenTextsReport.Frame))
         {
             return;
         }
 
         int interfaceCount = texts.Items.Count;
-        texts.AddWorld(Scene, Frame, crowdedToo: true);
+        texts.AddWorld(Scene, ScreenTextsReport.Frame, crowdedToo: true);
         var items = texts.Items;
         int worldCount = items.Count - interfaceCount;
         SortNearestFirst(items, interfaceCount, worldCount);

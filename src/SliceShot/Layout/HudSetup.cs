@@ -10,7 +10,6 @@ namespace SliceShot.Layout;
 /// <summary>The production screen: wallet, level, store count, full warning, touch area and the navigation that holds the shop.</summary>
 public sealed class HudSetup
 {
-
     private HudSetup(Scene scene)
     {
         Canvas = UiKit.Canvas(scene, "Hud", 0);

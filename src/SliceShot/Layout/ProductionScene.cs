@@ -62,6 +62,7 @@ public sealed class ProductionScene
 
         // Floating money texts, bursts, flashes and sparkles of fire mode and the weapon shop.
         Effects = EffectsSetup.Build(scene, managers, range);
+        // The range's numbers give way to nearer ones; made after the weapon, whose camera moves in the late step.
         managers.Add(new LabelSpacing { metrics = GameFont.Metrics });
 
         // Sound, music and vibration, with the settings panel that switches them, opened from the settings button.
