@@ -1,7 +1,9 @@
+using SliceShot.Layout.Ui;
+
 namespace SliceShot.Desktop;
 
 /// <summary>Files shipped beside the executable.</summary>
 internal static class Assets
 {
-    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "eurofurence-bold.ttf");
+    public static string FontPath => GameFont.BundledPath;
 }

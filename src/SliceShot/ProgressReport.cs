@@ -36,6 +36,8 @@ public sealed class ProgressReport : Component, IStateReporter
         report["fireMode"] = GameManager.Instance?.isModeFire;
         report["phase"] = JsonNamingPolicy.CamelCase.ConvertName(GamePhases.OfRound(Scene).ToString());
         report["panelOpen"] = ModalPanel.AnyShowing(Scene);
+        report["paused"] = GamePause.IsPaused(Scene);
+        report["screenTexts"] = ScreenTextsReport.Of(Scene);
         report["bulletsActive"] = pool?.ActiveCount;
         report["bulletsIdle"] = pool?.IdleCount;
         report["weaponsOwned"] = weapons == null ? null : new JsonArray([.. weapons.shopItems.Select(i => JsonValue.Create(i.isBuy))]);

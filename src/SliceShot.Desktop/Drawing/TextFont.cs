@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using SliceShot.Platform.Ui;
 
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
 /// The bundled font, rasterised once large with mipmaps so that it stays smooth at every size, and drawn
-/// glyph by glyph so that measuring and drawing allocate nothing. Outlines are the text drawn around
-/// itself in the outline colour before the fill.
+/// glyph by glyph so that measuring and drawing allocate nothing. Glyphs stand at the advances of the font's
+/// <see cref="TextMetrics"/>, so a text covers on screen exactly the rect the game measures for it without a
+/// window. Outlines are the text drawn around itself in the outline colour before the fill.
 /// </summary>
-internal sealed unsafe class TextFont : IDisposable
+internal sealed class TextFont : IDisposable
 {
     private const int AtlasSize = 96;
 
@@ -21,7 +23,8 @@ internal sealed unsafe class TextFont : IDisposable
 
     public TextFont(string path)
     {
-        var codepoints = Enumerable.Range(32, 95).Append(0xD7).ToArray();
+        Metrics = TextMetrics.Load(path);
+        var codepoints = TextMetrics.Characters.ToArray();
         font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         IsBundled = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         if (!IsBundled)
@@ -37,21 +40,14 @@ internal sealed unsafe class TextFont : IDisposable
     /// <summary>False when the font file could not be read and Raylib's built-in font stands in.</summary>
     public bool IsBundled { get; }
 
+    /// <summary>How wide the font writes, as the game measures it.</summary>
+    public TextMetrics Metrics { get; }
+
     /// <summary>Glyph quads drawn since the last reset, for the frame's triangle count.</summary>
     public int Quads { get; set; }
 
     /// <summary>Width and height of one line of text at a pixel size.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float size)
-    {
-        float scale = size / font.BaseSize;
-        float width = 0;
-        foreach (char ch in text)
-        {
-            width += Advance(ch) * scale;
-        }
-
-        return new Vector2(width + (Spacing(size) * Math.Max(0, text.Length - 1)), size);
-    }
+    public Vector2 Measure(ReadOnlySpan<char> text, float size) => new(Metrics.Width(text, size), size);
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/>; an outline of zero draws none.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color fill, Color outline, float outlineWidth)
@@ -79,8 +75,7 @@ internal sealed unsafe class TextFont : IDisposable
 
     private void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
     {
-        float scale = size / font.BaseSize;
-        float spacing = Spacing(size);
+        float spacing = TextMetrics.Spacing(size);
         foreach (char ch in text)
         {
             if (ch != ' ')
@@ -89,16 +84,7 @@ internal sealed unsafe class TextFont : IDisposable
                 Quads++;
             }
 
-            position.X += (Advance(ch) * scale) + spacing;
+            position.X += (Metrics.Advance(ch) * size) + spacing;
         }
     }
-
-    private float Advance(char ch)
-    {
-        int index = Raylib.GetGlyphIndex(font, ch);
-        int advance = font.Glyphs[index].AdvanceX;
-        return advance != 0 ? advance : font.Recs[index].Width;
-    }
-
-    private static float Spacing(float size) => size * 0.02f;
 }

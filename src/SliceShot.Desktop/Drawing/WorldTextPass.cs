@@ -10,14 +10,11 @@ namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
 /// Texts in the world, projected through the camera and drawn centred on top of the 3D view, sized by their
-/// distance: <see cref="WorldText"/> components, and interface texts that stand outside any canvas (their font
-/// size then counts in world units, times the object's vertical scale).
+/// distance, where <see cref="WorldLabels"/> says: <see cref="WorldText"/> components, and interface texts that
+/// stand outside any canvas.
 /// </summary>
 internal sealed class WorldTextPass(TextFont font)
 {
-    /// <summary>Texts smaller than this many pixels are not worth drawing.</summary>
-    private const float SmallestPixels = 3f;
-
     private readonly List<UiText> looseTexts = [];
 
     /// <summary>Draws in the frame's 2D view, whose origin is its top-left corner.</summary>
@@ -32,51 +29,18 @@ internal sealed class WorldTextPass(TextFont font)
         }
 
         looseTexts.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            CollectLoose(roots[i]);
-        }
-
+        WorldLabels.CollectLoose(scene, looseTexts);
         foreach (var text in looseTexts)
         {
-            float height = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
             float outline = text.Outline && text.FontSize > 0f ? text.OutlineThickness / text.FontSize : 0f;
-            DrawAt(camera, frame, text.Content, text.Transform.Position, height, text.Color, text.OutlineColor, outline);
-        }
-    }
-
-    /// <summary>Interface texts of active objects outside every canvas.</summary>
-    private void CollectLoose(SceneObject obj)
-    {
-        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null)
-        {
-            return;
-        }
-
-        if (obj.GetComponent<UiText>() is { Content.Length: > 0 } text)
-        {
-            looseTexts.Add(text);
-        }
-
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            CollectLoose(t.GetChild(i).Owner);
+            DrawAt(camera, frame, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), text.Color, text.OutlineColor, outline);
         }
     }
 
     private void DrawAt(EngineCamera camera, FrameLayout frame, ReadOnlySpan<char> text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction)
     {
         var size = frame.Size;
-        var at = camera.WorldToScreen(position, size);
-        if (at.Z < camera.NearClip || at.Z > camera.FarClip)
-        {
-            return;
-        }
-
-        float pixels = worldHeight * camera.PixelsPerUnit(at.Z, size.Y);
-        if (pixels < SmallestPixels)
+        if (!WorldLabels.Project(camera, position, worldHeight, size, out var at, out float pixels))
         {
             return;
         }

@@ -23,10 +23,16 @@ public sealed class WorldText : Component
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>A nearer text stands where this one would show: it waits, hidden, until its place is free again.</summary>
+    public bool Crowded { get; set; }
+
     /// <summary>The text height in world units, with the object's vertical scale.</summary>
     public float WorldHeight => FontSize * MathF.Abs(Transform.LossyScale.Y);
 
-    public bool IsDrawn => Visible && Text.Length > 0 && IsAttached && Owner.ActiveInHierarchy;
+    public bool IsDrawn => WouldDraw && !Crowded;
+
+    /// <summary>Would be drawn, were it not crowded out.</summary>
+    public bool WouldDraw => Visible && Text.Length > 0 && IsAttached && Owner.ActiveInHierarchy;
 
     protected internal override void OnAttached() => Scene.Registry<WorldText>().Add(this);
 

@@ -15,6 +15,7 @@ public sealed class UiText : UiElement
     private string? text = string.Empty;
     private char[] written = [];
     private int writtenLength;
+    private Wrapped? wrapped;
 
     /// <summary>The text. One set through <see cref="SetText"/> becomes a string only when it is read here.</summary>
     public string Text
@@ -71,4 +72,37 @@ public sealed class UiText : UiElement
         writtenLength = value.Length;
         text = null;
     }
+
+    /// <summary>
+    /// The text broken to fit a rect's width, shrunk first where it may and the lines would not fit the height; kept
+    /// until the text, the rect or the font size changes, so that a notice is not broken again every frame.
+    /// </summary>
+    internal (string Lines, float FontSize) WrappedTo(Vector2 size, TextMetrics metrics)
+    {
+        string source = Text;
+        if (wrapped is { } known && known.Source == source && known.Size == size && known.RequestedSize == FontSize && known.Metrics == metrics)
+        {
+            return (known.Lines, known.FontSize);
+        }
+
+        float fontSize = FontSize;
+        string lines;
+        while (true)
+        {
+            float height = fontSize;
+            lines = TextWrap.Wrap(source, size.X, piece => metrics.Width(piece, height));
+            int count = 1 + lines.AsSpan().Count('\n');
+            if (!AutoSize || count * fontSize <= size.Y || fontSize <= FontSize * 0.4f)
+            {
+                break;
+            }
+
+            fontSize *= 0.9f;
+        }
+
+        wrapped = new Wrapped(source, size, FontSize, metrics, lines, fontSize);
+        return (lines, fontSize);
+    }
+
+    private sealed record Wrapped(string Source, Vector2 Size, float RequestedSize, TextMetrics Metrics, string Lines, float FontSize);
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using SliceShot.Layout.Ui;
+using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -7,15 +7,9 @@ using SliceShot.State;
 
 namespace SliceShot.Layout;
 
-/// <summary>The production screen: wallet, store count, full warning, touch area and the navigation that holds the shop.</summary>
+/// <summary>The production screen: wallet, level, store count, full warning, touch area and the navigation that holds the shop.</summary>
 public sealed class HudSetup
 {
-    /// <summary>Narrow enough to sit beside the wallet at the top, where the store's count goes in fire mode.</summary>
-    private static readonly Vector2 BadgeSize = new(280f, 110f);
-
-    /// <summary>Where the store's count stands while the fire camera is on: the top right, where the settings button was.</summary>
-    private static readonly Vector2 FireModeBadgePosition = new(-165f, -110f);
-
     /// <summary>The save notice's canvas stands above every other.</summary>
     public const int NoticeSortOrder = 110;
 
@@ -24,16 +18,16 @@ public sealed class HudSetup
         Canvas = UiKit.Canvas(scene, "Hud", 0);
         var root = Canvas.Transform;
 
-        TouchArea = UiKit.Element(scene, root, "TouchArea", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Platform.Maths.Color.Clear });
+        TouchArea = UiKit.Element(scene, root, "TouchArea", new UiImage { Size = Platform.Ui.Canvas.ReferenceSize, Color = Color.Clear });
         Press = TouchArea.Owner.Add(new UiPressArea());
 
-        var wallet = UiKit.Panel(scene, root, "Wallet", new() { Anchor = Anchors.Top, Position = new(0f, -110f), Size = new(420f, 120f), Color = Palette.Panel, Radius = 60f });
-        UiKit.Icon(scene, wallet.Transform, "Coin", new() { Icon = UiIcon.Coin, Anchor = Anchors.Left, Position = new(70f, 0f), Size = 84f, Color = Palette.Casing });
-        Balance = UiKit.Label(scene, wallet.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(300f, 110f), FontSize = 72f, Color = Palette.Text });
+        Balance = Pill(scene, root, "Wallet", HudRow.Wallet, UiIcon.Coin, Palette.Casing).Text;
+        Level = Pill(scene, root, "Level", HudRow.Level, null, Palette.Text).Text;
 
-        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Anchors.Bottom, Position = new(0f, 510f), Size = BadgeSize, Color = Palette.Panel, Radius = 55f });
+        var slot = HudRow.StoreCount;
+        var badge = UiKit.Panel(scene, root, "StoreBadge", new() { Anchor = Anchors.Bottom, Position = new(0f, 510f), Size = slot.Size, Color = Palette.Panel, Radius = HudRow.Radius });
         StoreBadge = badge.Owner;
-        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = BadgeSize - new Vector2(30f, 10f), FontSize = 64f, Color = Palette.Text });
+        StoreCount = UiKit.Label(scene, badge.Transform, "StoreCount", new() { Size = slot.TextSize(icon: false), FontSize = HudRow.FontSize, Color = Palette.Text });
         StoreCount.AutoSize = true;
 
         Warning = UiKit.Label(scene, root, "FullWarning", new() { Text = "FULL!", Size = new(700f, 200f), FontSize = 150f, Color = Palette.Warning }).Owner;
@@ -41,7 +35,7 @@ public sealed class HudSetup
 
         NavButtons = scene.CreateObject("NavButtons", root);
         NavButtons.Add(new UiElement { Size = Platform.Ui.Canvas.ReferenceSize, RaycastTarget = false });
-        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = Anchors.TopRight, Position = new(-95f, -110f), Size = new(120f, 120f), Color = Palette.Panel });
+        Settings = UiKit.Button(scene, NavButtons.Transform, "Settings", new() { Icon = UiIcon.Gear, Anchor = Anchors.TopRight, Position = HudRow.Gear.FromTopRight, Size = new(HudRow.Gear.Width, HudRow.Height), Color = Palette.Panel });
 
         // Over every other screen, fire mode's and the breaks' too: what happens to the save matters most.
         var noticeCanvas = UiKit.Canvas(scene, "SaveNotice", NoticeSortOrder);
@@ -67,6 +61,9 @@ public sealed class HudSetup
 
     public UiText Balance { get; }
 
+    /// <summary>The level counter's display: LEVEL 4, in production and in fire mode alike.</summary>
+    public UiText Level { get; }
+
     public UiText StoreCount { get; }
 
     /// <summary>The store's count under the machine; in fire mode it goes to the top right, out of the weapon's way.</summary>
@@ -86,5 +83,20 @@ public sealed class HudSetup
 
     /// <summary>While <paramref name="fireCamera"/> is on, the store's count stands at the top right instead of under the weapon.</summary>
     public void MoveBadgeForFireMode(Camera fireCamera) =>
-        StoreBadge.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = Anchors.TopRight, Position = FireModeBadgePosition });
+        StoreBadge.Add(new UiCameraPlacement { Camera = fireCamera, Anchor = Anchors.TopRight, Position = HudRow.StoreCount.FromTopRight });
+
+    /// <summary>
+    /// A pill of the top row with its text in the wallet's type, and an icon at its left when it has one; the text
+    /// shrinks rather than leave its pill.
+    /// </summary>
+    public static (UiText Text, UiImage? Icon) Pill(Scene scene, Transform root, string name, HudRow.Slot slot, UiIcon? icon, Color iconColor)
+    {
+        var pill = UiKit.Panel(scene, root, name, new() { Anchor = Anchors.TopLeft, Position = slot.FromTopLeft, Size = slot.Size, Color = Palette.Panel, Radius = HudRow.Radius });
+        var picture = icon is { } shape
+            ? UiKit.Icon(scene, pill.Transform, shape.ToString(), new() { Icon = shape, Anchor = Anchors.Left, Position = HudRow.Slot.IconOffset, Size = HudRow.IconSize, Color = iconColor })
+            : null;
+        var text = UiKit.Label(scene, pill.Transform, "Text", new() { Position = slot.TextOffset(icon != null), Size = slot.TextSize(icon != null), FontSize = HudRow.FontSize, Color = Palette.Text });
+        text.AutoSize = true;
+        return (text, picture);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SliceShot.Feedback;
 using SliceShot.Fire;
 using SliceShot.Layout.Content;
+using SliceShot.Layout.Ui;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
@@ -34,8 +35,8 @@ public sealed class ProductionScene
         var range = RangeSetup.Build(scene, levels, out var container, out var sceneries);
         Hud = HudSetup.Build(scene);
         Hud.MoveBadgeForFireMode(FireCamera);
-        FireHud = FireHudSetup.Build(scene, Hud.Canvas);
         var weapons = WeaponsFile.LoadBundled();
+        FireHud = FireHudSetup.Build(scene, Hud.Canvas, weapons[^1].Name);
         Weapon = WeaponSetup.Build(scene, weapons, FireCamera, FireHud.BulletEmpty);
         FireHud.Controls.Pressed += Weapon.OnDownClick;
         FireHud.Controls.Released += Weapon.OnUpClick;
@@ -48,7 +49,7 @@ public sealed class ProductionScene
         var managers = scene.CreateObject("Managers");
         managers.Add(new ProgressReport());
         Balance = managers.Add(new BalanceController { balanceText = Hud.Balance });
-        Levels = managers.Add(new LevelController { listLevels = sceneries, parentContainer = container });
+        Levels = managers.Add(new LevelController { listLevels = sceneries, parentContainer = container, levelText = Hud.Level });
         Game = managers.Add(new GameManager
         {
             mainCamera = ProductionCamera,
@@ -61,6 +62,8 @@ public sealed class ProductionScene
 
         // Floating money texts, bursts, flashes and sparkles of fire mode and the weapon shop.
         Effects = EffectsSetup.Build(scene, managers, range);
+        // The range's numbers give way to nearer ones; made after the weapon, whose camera moves in the late step.
+        managers.Add(new LabelSpacing { metrics = GameFont.Metrics });
 
         // Sound, music and vibration, with the settings panel that switches them, opened from the settings button.
         Sound = SoundSetup.Build(scene);

@@ -36,9 +36,8 @@ public sealed class UpgradeShopSetup
     private UpgradeShopSetup(Scene scene, HudSetup hud)
     {
         var root = hud.Canvas.Transform;
-        var stars = UiKit.Panel(scene, root, "Stars", new() { Anchor = Anchors.TopLeft, Position = new(160f, -110f), Size = new(260f, 120f), Color = Palette.Panel, Radius = 60f });
-        var starIcon = UiKit.Icon(scene, stars.Transform, "Star", new() { Icon = UiIcon.Star, Anchor = Anchors.Left, Position = new(66f, 0f), Size = 84f, Color = Palette.Star });
-        StarBalance = UiKit.Label(scene, stars.Transform, "Balance", new() { Position = new(40f, 0f), Size = new(160f, 110f), FontSize = 72f, Color = Palette.Text });
+        var (starBalance, starIcon) = HudSetup.Pill(scene, root, "Stars", HudRow.Stars, UiIcon.Star, Palette.Star);
+        StarBalance = starBalance;
 
         for (int i = 0; i < Cells.Length; i++)
         {

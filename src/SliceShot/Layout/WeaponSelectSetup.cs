@@ -38,8 +38,12 @@ public sealed class WeaponSelectSetup
     /// </summary>
     private const float AreaBottom = ControlsTop + 10f;
     private const float AreaTop = StripY + (PageHeight / 2f) + 25f;
+
+    /// <summary>The middle of the screen, the plates and the gun on show; the side strips are the offers' and the arrows'.</summary>
+    private const float AreaWidth = 600f;
     private static readonly Vector2 AreaCentre = new(0f, (AreaBottom + AreaTop) / 2f);
-    private static readonly Vector2 AreaSize = new(Platform.Ui.Canvas.ReferenceWidth, AreaTop - AreaBottom);
+    private static readonly Vector2 AreaSize = new(AreaWidth, AreaTop - AreaBottom);
+
     private static readonly Color Steel = Palette.Blade;
 
     /// <summary>Each weapon's picture, in shop order; weapons past the list show the last.</summary>

@@ -1,12 +1,18 @@
+using System.Globalization;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Ui;
 
 namespace SliceShot.State;
 
-/// <summary>The level counter: completed production-and-fire rounds, the scenery of the current level, the kit's level notices.</summary>
+/// <summary>
+/// The level counter: completed production-and-fire rounds, the scenery of the current level, the kit's level notices,
+/// and the display that tells the player which level they play, counted from 1.
+/// </summary>
 public sealed class LevelController : Manager<LevelController>
 {
     public List<SceneObject> listLevels = [];
     public Transform? parentContainer;
+    public UiText? levelText;
     public int level;
 
     /// <summary>A level to play instead of the saved one, for trying a scenery; the save's level is then left as it is.</summary>
@@ -18,6 +24,9 @@ public sealed class LevelController : Manager<LevelController>
     /// <summary>The level the run begins at: <see cref="startLevel"/>, or the saved one.</summary>
     public int StartingLevel => startLevel ?? SavedRange.Read(Scene, Tags.Level, 0, SavedRange.MostLevel);
 
+    /// <summary>The level as the player reads it: the counter from 0 shows as LEVEL 1.</summary>
+    public static string LevelText(int level) => "LEVEL " + ((long)level + 1).ToString(CultureInfo.InvariantCulture);
+
     public void IncreaseLevel()
     {
         Scene.Services.Kit.LevelFinished(completed: true, score: 0);
@@ -28,6 +37,15 @@ public sealed class LevelController : Manager<LevelController>
         }
 
         Scene.Services.Kit.LevelStarted(level);
+        UpdateUILevel();
+    }
+
+    public void UpdateUILevel()
+    {
+        if (levelText != null)
+        {
+            levelText.Text = LevelText(level);
+        }
     }
 
     /// <summary>Replaces the placed scenery with the current level's; past the list, any but the first at random.</summary>
@@ -74,6 +92,7 @@ public sealed class LevelController : Manager<LevelController>
     protected override void OnStarted()
     {
         level = StartingLevel;
+        UpdateUILevel();
         SetLevel();
         Scene.Services.Kit.LevelStarted(level);
     }

@@ -19,6 +19,9 @@ public static class Tags
     public const string SaveHole = nameof(SaveHole);
     public const string Tutorial = nameof(Tutorial);
     public const string TutorUpgradeBullet = nameof(TutorUpgradeBullet);
+
+    /// <summary>How many of the fire-mode hints the player has seen whole.</summary>
+    public const string TutorFireMode = nameof(TutorFireMode);
     public const string Sound = nameof(Sound);
     public const string Music = nameof(Music);
     public const string Haptic = nameof(Haptic);

@@ -8,7 +8,7 @@ namespace SliceShot.Tests.Layout;
 
 public class FireModeSceneTests
 {
-    private static ProductionScene ReachFireMode()
+    internal static ProductionScene ReachFireMode()
     {
         var game = ProductionScene.Build(GameServices.Fakes());
         game.Scene.Input.SetScreenSize(new Vector2(540f, 960f));
@@ -24,7 +24,7 @@ public class FireModeSceneTests
         return game;
     }
 
-    private static void Run(ProductionScene game, float seconds)
+    internal static void Run(ProductionScene game, float seconds)
     {
         for (int i = 0; i < (int)(seconds * 60f); i++)
         {

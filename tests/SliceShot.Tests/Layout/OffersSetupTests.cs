@@ -1,4 +1,9 @@
+using System.Numerics;
+using SliceShot.Fire;
 using SliceShot.Layout;
+using SliceShot.Layout.Content;
+using SliceShot.Platform.Physics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 
@@ -47,6 +52,38 @@ public class OffersSetupTests
         AssertApart(own, others);
     }
 
+    public static TheoryData<int> Sceneries => [.. Enumerable.Range(0, LevelLibrary.Load(LevelLibrary.BundledFolder).Levels.Count)];
+
+    [Theory]
+    [MemberData(nameof(Sceneries))]
+    public void The_fire_mode_offers_stand_in_the_side_strips_and_hide_no_box_or_gate_of_any_scenery(int level)
+    {
+        var game = new LocalKitGame(level: level);
+        game.Step();
+        game.Game.Game.OnMoveDown();
+        game.Seconds(1.1f);
+        var select = game.Game.WeaponSelect;
+        select.Rewards.SetActive(true);
+        game.Game.Offers.FireRatePanel.SetActive(true);
+        game.Game.Offers.DoubleGunPanel.SetActive(true);
+        game.Step();
+
+        var cards = new[] { game.Game.Offers.FireRatePanel, game.Game.Offers.DoubleGunPanel }.Select(c => c.GetComponent<UiImage>()!.ScreenQuad).ToList();
+        Assert.All(cards, c => Assert.True(c.BoundsMax.X <= 120f || c.BoundsMin.X >= 420f, $"a card at x {c.BoundsMin.X}..{c.BoundsMax.X} leaves the side strips"));
+        var camera = game.Game.FireCamera;
+        var range = game.Scene.FindComponents<BoxCollider>().Where(b => b.Owner.CompareTag("Box") || b.Owner.GetComponent<MultiplierController>() != null).ToList();
+        Assert.NotEmpty(range);
+        foreach (var collider in range)
+        {
+            var (lo, hi) = Seen(camera, collider);
+            foreach (var card in cards)
+            {
+                bool apart = hi.X <= card.BoundsMin.X || card.BoundsMax.X <= lo.X || hi.Y <= card.BoundsMin.Y || card.BoundsMax.Y <= lo.Y;
+                Assert.True(apart, $"level {level}: an offer at {card.BoundsMin}..{card.BoundsMax} hides '{collider.Owner.Name}' at {lo}..{hi}");
+            }
+        }
+    }
+
     [Fact]
     public void Every_text_of_the_offers_the_break_and_the_privacy_panel_is_inside_the_frame_and_large_enough_to_read()
     {
@@ -60,7 +97,7 @@ public class OffersSetupTests
         var roots = (SceneObject[])[Game.Offers.PanelAllRewards, Game.Offers.TimerTapBlock, Game.WeaponSelect.Rewards, Game.Break.panel!, Game.Privacy.panel!];
         var texts = roots.SelectMany(r => r.GetComponentsInChildren<UiText>()).ToList();
 
-        Assert.Contains(texts, t => t.Text == "DOUBLE GUN");
+        Assert.Contains(texts, t => t.Text == "DOUBLE\nGUN");
         Assert.Contains(texts, t => t.Text == "BONUS BREAK");
         Assert.Contains(texts, t => t.Text == "YOUR DATA");
         Assert.All(texts, Legible.AssertReadable);
@@ -117,6 +154,28 @@ public class OffersSetupTests
         Run(1.1f);
         Assert.Equal(Game.Ads.timerAutoTap + "sec.", Game.Offers.TimerAutoTapText.Text);
         Assert.True(960f - pill.ScreenQuad.BoundsMax.Y < 200f, "back under the wallet");
+    }
+
+    /// <summary>Where a box or a gate shows on the 540 x 960 screen, a sliding gate anywhere on its sweep.</summary>
+    private static (Vector2 Min, Vector2 Max) Seen(Camera camera, BoxCollider collider)
+    {
+        var t = collider.Transform;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        var slides = collider.Owner.GetComponent<MultiplierController>() is { isMove: true };
+        float[] shifts = slides ? [-MultiplierController.SlideHalfWidth - t.LocalPosition.X, MultiplierController.SlideHalfWidth - t.LocalPosition.X] : [0f];
+        foreach (float shift in shifts)
+        {
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = collider.Center + (collider.Size * 0.5f * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1));
+                var at = camera.WorldToScreen(t.TransformPoint(local) + new Vector3(shift, 0f, 0f), new Vector2(540f, 960f));
+                lo = Vector2.Min(lo, new Vector2(at.X, at.Y));
+                hi = Vector2.Max(hi, new Vector2(at.X, at.Y));
+            }
+        }
+
+        return (lo, hi);
     }
 
     /// <summary>The elements under <paramref name="root"/> that take the pointer, as the player sees them now.</summary>

@@ -1,5 +1,6 @@
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Services;
+using SliceShot.Platform.Ui;
 using SliceShot.State;
 
 namespace SliceShot.Tests.State;
@@ -131,5 +132,29 @@ public class LevelControllerTests
 
         Assert.Same(levels.listLevels[2], levels.placedTemplate);
         Assert.Equal("scenery2", Assert.Single(container.Transform.Children).Owner.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "LEVEL 1")]
+    [InlineData(3, "LEVEL 4")]
+    [InlineData(41, "LEVEL 42")]
+    public void The_player_reads_the_level_counted_from_one_from_the_start_and_after_each_round(int saved, string shown)
+    {
+        var (t, levels, _) = Build(saved);
+        var text = t.Add("LevelText", new UiText());
+        levels.levelText = text;
+        t.Step();
+        Assert.Equal(shown, text.Text);
+
+        levels.IncreaseLevel();
+
+        Assert.Equal(LevelController.LevelText(saved + 1), text.Text);
+        Assert.Equal($"LEVEL {saved + 2}", text.Text);
+    }
+
+    [Fact]
+    public void The_last_level_a_counter_can_hold_still_reads_as_a_number()
+    {
+        Assert.Equal("LEVEL 2147483648", LevelController.LevelText(int.MaxValue));
     }
 }

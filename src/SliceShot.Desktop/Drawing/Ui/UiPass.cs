@@ -19,7 +19,6 @@ internal sealed class UiPass(TextFont font)
     private readonly UiPainter painter = new();
     private Vector2[] inner = new Vector2[64];
     private Vector2[] outer = new Vector2[64];
-    private readonly Dictionary<UiText, WrappedText> wrapped = [];
 
     public int Triangles => painter.Triangles;
 
@@ -135,58 +134,17 @@ internal sealed class UiPass(TextFont font)
             return;
         }
 
-        var min = item.Frame.Min;
-        var max = item.Frame.Max;
         float unitPixels = item.PixelsPerUnit.Y;
-        float fontSize = text.FontSize;
-        var content = text.Content;
-        if (text.Wrap)
-        {
-            var fitted = Wrapped(text, max - min, unitPixels);
-            content = fitted.Text.AsSpan();
-            fontSize = fitted.FontSize;
-        }
-
-        int lines = 1 + content.Count('\n');
-        float widest = 0f;
-        foreach (var line in content.EnumerateLines())
-        {
-            widest = MathF.Max(widest, font.Measure(line, fontSize * unitPixels).X / unitPixels);
-        }
-
-        if (text.AutoSize && widest > 0f)
-        {
-            float fit = MathF.Min((max.X - min.X) / widest, (max.Y - min.Y) / (fontSize * lines));
-            if (fit < 1f)
-            {
-                fontSize *= fit;
-                widest *= fit;
-            }
-        }
-
-        float pixels = fontSize * unitPixels;
-        float blockHeight = fontSize * lines;
-        float top = text.Alignment switch
-        {
-            UiTextAlignment.TopLeft or UiTextAlignment.Top or UiTextAlignment.TopRight => max.Y,
-            UiTextAlignment.BottomLeft or UiTextAlignment.Bottom or UiTextAlignment.BottomRight => min.Y + blockHeight,
-            _ => ((min.Y + max.Y) * 0.5f) + (blockHeight * 0.5f),
-        };
+        var block = TextBlock.Of(text, item.Frame.Min, item.Frame.Max, font.Metrics);
+        float pixels = block.FontSize * unitPixels;
         float degrees = -item.Rotation * 180f / MathF.PI;
         var fill = RaylibConvert.ToRaylib(color);
         var outline = text.Outline ? RaylibConvert.ToRaylib(text.OutlineColor * item.Multiplier) : default;
         var shadow = RaylibConvert.ToRaylib(text.ShadowColor * item.Multiplier);
         int index = 0;
-        foreach (var line in content.EnumerateLines())
+        foreach (var line in block.Content.EnumerateLines())
         {
-            float width = font.Measure(line, pixels).X / unitPixels;
-            float left = text.Alignment switch
-            {
-                UiTextAlignment.TopLeft or UiTextAlignment.Left or UiTextAlignment.BottomLeft => min.X,
-                UiTextAlignment.TopRight or UiTextAlignment.Right or UiTextAlignment.BottomRight => max.X - width,
-                _ => ((min.X + max.X) * 0.5f) - (width * 0.5f),
-            };
-            var at = Vector2.Transform(new Vector2(left, top - (index * fontSize)), map);
+            var at = Vector2.Transform(new Vector2(block.LeftOf(line), block.Top - (index * block.FontSize)), map);
             Rlgl.PushMatrix();
             Rlgl.Translatef(at.X, at.Y, 0f);
             Rlgl.Rotatef(degrees, 0f, 0f, 1f);
@@ -201,39 +159,6 @@ internal sealed class UiPass(TextFont font)
             index++;
         }
     }
-
-    /// <summary>
-    /// The text broken to fit its rect's width, shrunk first where it is allowed to and the lines would not fit the
-    /// height; kept until the text or its rect changes, so a notice is not re-wrapped every frame.
-    /// </summary>
-    private WrappedText Wrapped(UiText text, Vector2 size, float unitPixels)
-    {
-        if (wrapped.TryGetValue(text, out var known) && known.Source == text.Text && known.Size == size && known.RequestedSize == text.FontSize)
-        {
-            return known;
-        }
-
-        float fontSize = text.FontSize;
-        string lines;
-        while (true)
-        {
-            float pixels = fontSize * unitPixels;
-            lines = TextWrap.Wrap(text.Text, size.X, piece => font.Measure(piece, pixels).X / unitPixels);
-            int count = 1 + lines.AsSpan().Count('\n');
-            if (!text.AutoSize || count * fontSize <= size.Y || fontSize <= text.FontSize * 0.4f)
-            {
-                break;
-            }
-
-            fontSize *= 0.9f;
-        }
-
-        var made = new WrappedText(text.Text, size, text.FontSize, lines, fontSize);
-        wrapped[text] = made;
-        return made;
-    }
-
-    private sealed record WrappedText(string Source, Vector2 Size, float RequestedSize, string Text, float FontSize);
 
     private void DrawParticles(Scene scene, FrameLayout frame, Matrix3x2 flip)
     {

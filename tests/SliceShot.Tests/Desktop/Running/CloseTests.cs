@@ -62,6 +62,7 @@ public sealed class CloseTests : IDisposable
     public void A_signal_right_after_ten_purchases_closes_the_game_as_a_window_close_with_every_star_kept(string host, string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "signals are sent with kill");
+        Skip.If(signal == "INT" && InterruptIgnored(), "this test run ignores SIGINT (it was started in the background), and so would the game it starts");
         var noDisplay = host == "window" ? DesktopProcess.NoDisplayReason() : null;
         Skip.If(noDisplay != null, noDisplay);
         Skip.If(host == "window" && !File.Exists(DesktopProcess.AlsaConfig), $"no {DesktopProcess.AlsaConfig}: ALSA is not installed");
@@ -94,6 +95,23 @@ public sealed class CloseTests : IDisposable
         var report = run.Report();
         Assert.Equal(Purchases, (int)report["stars"]!);
         Assert.EndsWith($"\n{InputScript.TimeOf((int)report["frames"]!)} end\n", File.ReadAllText(record));
+    }
+
+    /// <summary>
+    /// Whether this process ignores SIGINT, as a shell's background job does: a child inherits that, and a program
+    /// started so keeps Ctrl+C ignored on purpose.
+    /// </summary>
+    private static bool InterruptIgnored()
+    {
+        const string Field = "SigIgn:";
+        if (!File.Exists("/proc/self/status"))
+        {
+            return false;
+        }
+
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(Field, StringComparison.Ordinal));
+        const ulong SigIntBit = 1UL << (2 - 1);
+        return line != null && (Convert.ToUInt64(line[Field.Length..].Trim(), 16) & SigIntBit) != 0;
     }
 
     /// <summary>A player past the tutorial with money for every purchase.</summary>

@@ -58,6 +58,8 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.True((bool)later["settings"]!["open"]!);
         Assert.True((bool)later["panelOpen"]!);
+        Assert.True((bool)later["paused"]!);
+        Assert.False((bool)unpaused["paused"]!);
         Assert.Equal(31 * 60, (int)later["frames"]!);
         foreach (var key in new[] { "storeCount", "level", "gameTime", "realTime", "balance", "holeLevels", "phase", "bulletsActive" })
         {
