@@ -1,88 +1,52 @@
 using System.Numerics;
+using SliceShot.Desktop.Drawing.Overlay;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
-using SliceShot.Platform.Ui;
 using EngineCamera = SliceShot.Platform.Rendering.Camera;
-using EngineColor = SliceShot.Platform.Maths.Color;
 
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Texts in the world, projected through the camera and drawn centred on top of the 3D view, sized by their
-/// distance: <see cref="WorldText"/> components, and interface texts that stand outside any canvas (their font
-/// size then counts in world units, times the object's vertical scale).
+/// The scene's active world texts, projected through the camera and laid out centred on top of the 3D view, sized by
+/// their distance, each glyph one outlined quad.
 /// </summary>
 internal sealed class WorldTextPass(TextFont font)
 {
     /// <summary>Texts smaller than this many pixels are not worth drawing.</summary>
     private const float SmallestPixels = 3f;
 
-    private readonly List<UiText> looseTexts = [];
-
-    /// <summary>Draws in the frame's 2D view, whose origin is its top-left corner.</summary>
-    public void Draw(Scene scene, EngineCamera camera, FrameLayout frame)
+    /// <summary>Adds the texts' triangles to <paramref name="into"/>, in the frame's pixels (origin at its top-left corner).</summary>
+    public void Draw(Scene scene, EngineCamera camera, FrameLayout frame, OverlayVertices into)
     {
-        foreach (var text in scene.Registry<WorldText>())
+        var texts = scene.WorldTexts.Active;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             if (text.IsDrawn)
             {
-                DrawAt(camera, frame, text.Text, text.Transform.Position, text.WorldHeight, text.Color, text.OutlineColor, text.OutlineWidth);
+                DrawAt(camera, frame, text, into);
             }
         }
-
-        looseTexts.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            CollectLoose(roots[i]);
-        }
-
-        foreach (var text in looseTexts)
-        {
-            float height = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
-            float outline = text.Outline && text.FontSize > 0f ? text.OutlineThickness / text.FontSize : 0f;
-            DrawAt(camera, frame, text.Content, text.Transform.Position, height, text.Color, text.OutlineColor, outline);
-        }
     }
 
-    /// <summary>Interface texts of active objects outside every canvas.</summary>
-    private void CollectLoose(SceneObject obj)
-    {
-        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null)
-        {
-            return;
-        }
-
-        if (obj.GetComponent<UiText>() is { Content.Length: > 0 } text)
-        {
-            looseTexts.Add(text);
-        }
-
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            CollectLoose(t.GetChild(i).Owner);
-        }
-    }
-
-    private void DrawAt(EngineCamera camera, FrameLayout frame, ReadOnlySpan<char> text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction)
+    private void DrawAt(EngineCamera camera, FrameLayout frame, WorldText text, OverlayVertices into)
     {
         var size = frame.Size;
-        var at = camera.WorldToScreen(position, size);
+        var at = camera.WorldToScreen(text.Transform.Position, size);
         if (at.Z < camera.NearClip || at.Z > camera.FarClip)
         {
             return;
         }
 
-        float pixels = worldHeight * camera.PixelsPerUnit(at.Z, size.Y);
+        float pixels = text.WorldHeight * camera.PixelsPerUnit(at.Z, size.Y);
         if (pixels < SmallestPixels)
         {
             return;
         }
 
-        var extent = font.Measure(text, pixels);
+        var extent = font.Measure(text.Text, pixels);
         var topLeft = new Vector2(at.X - (extent.X * 0.5f), size.Y - at.Y - (extent.Y * 0.5f));
-        font.Draw(text, topLeft, pixels, RaylibConvert.ToRaylib(color), RaylibConvert.ToRaylib(outline), outlineFraction * pixels);
+        font.Emit(into, text.Text, Matrix3x2.CreateTranslation(topLeft), pixels, RaylibConvert.ToRaylib(text.Color), RaylibConvert.ToRaylib(text.OutlineColor), text.OutlineWidth * pixels);
     }
 }

@@ -28,7 +28,9 @@ public sealed class WorldText : Component
 
     public bool IsDrawn => Visible && Text.Length > 0 && IsAttached && Owner.ActiveInHierarchy;
 
-    protected internal override void OnAttached() => Scene.Registry<WorldText>().Add(this);
+    protected internal override void OnAttached() => Scene.WorldTexts.Set(this, Owner.ActiveInHierarchy);
 
-    protected internal override void OnRemoved() => Scene.Registry<WorldText>().Remove(this);
+    protected internal override void OnActivityChanged(bool active) => Scene.WorldTexts.Set(this, active);
+
+    protected internal override void OnRemoved() => Scene.WorldTexts.Set(this, false);
 }

@@ -5,8 +5,8 @@ namespace SliceShot.Platform.Ui;
 
 /// <summary>
 /// A line or block of text drawn in its rect with the element's colour. It lets the pointer through by
-/// default, so a label on a button never steals the button's press. A text with no canvas above it is a
-/// world text: the host draws it at its transform's world position.
+/// default, so a label on a button never steals the button's press. It is drawn on its canvas; a text in the world
+/// (over a box, a gate) is a <see cref="Rendering.WorldText"/>.
 /// </summary>
 public sealed class UiText : UiElement
 {
