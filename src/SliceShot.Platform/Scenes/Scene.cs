@@ -66,6 +66,9 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
+    /// <summary>What the steps so far have allocated.</summary>
+    public StepAllocations StepAllocations { get; } = new();
+
     /// <summary>The world texts active now, kept as they are switched on and off.</summary>
     public WorldTexts WorldTexts { get; } = new();
 
@@ -148,7 +151,9 @@ public sealed class Scene
         try
         {
             FrameStarting?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(realFrameTime);
+            StepAllocations.Count(GC.GetAllocatedBytesForCurrentThread() - before);
             FrameEnded?.Invoke();
         }
         finally

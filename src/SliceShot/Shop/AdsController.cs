@@ -24,6 +24,9 @@ public sealed partial class AdsController : Manager<AdsController>
     /// <summary>The offer timer set when a boost is taken past the fourth.</summary>
     public const int AutoTapOfferEveryLate = 120;
 
+    /// <summary>The tick of the offers' timers, one wait kept for every tick.</summary>
+    private static readonly Wait OneRealSecond = Wait.RealSeconds(1f);
+
     public SceneObject? autoTapBlock;
     public SceneObject? timerTapBlock;
     public UiText? autoTapDurationText;
@@ -97,7 +100,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         while (true)
         {
-            yield return Wait.RealSeconds(1f);
+            yield return OneRealSecond;
             if (isScene2)
             {
                 continue;
@@ -124,7 +127,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         while (true)
         {
-            yield return Wait.RealSeconds(1f);
+            yield return OneRealSecond;
             if (isScene2)
             {
                 continue;
