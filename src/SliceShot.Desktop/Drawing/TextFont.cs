@@ -13,7 +13,7 @@ namespace SliceShot.Desktop.Drawing;
 internal sealed unsafe class TextFont : IDisposable
 {
     /// <summary>The pixel size the atlas keeps glyphs at: their advances and places are measured there.</summary>
-    private const int BundledSize = 96;
+    private const int BundledSize = 64;
 
     private const int Oversample = 2;
 

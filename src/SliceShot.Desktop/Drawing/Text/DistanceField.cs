@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SliceShot.Desktop.Drawing.Text;
 
 /// <summary>
@@ -15,6 +17,7 @@ internal static class DistanceField
     /// <paramref name="oversample"/> times the atlas size) padded by <paramref name="padding"/> atlas pixels on every
     /// side, with distances up to <paramref name="spread"/> atlas pixels told apart.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, int oversample, int padding, float spread, out int fieldWidth, out int fieldHeight)
     {
         fieldWidth = ((width + oversample - 1) / oversample) + (2 * padding);
@@ -66,6 +69,7 @@ internal static class DistanceField
     public static float Decode(byte value, float spread) => (0.5f - (value / 255f)) * 2f * spread;
 
     /// <summary>Squared distance of every pixel to the nearest pixel inside the glyph (or outside it), by rows and then columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] SquaredDistances(bool[] inside, int w, int h, bool towards)
     {
         var d = new float[w * h];
@@ -104,6 +108,7 @@ internal static class DistanceField
     }
 
     /// <summary>The lower envelope of the parabolas of the line's pixels on the side looked for (Felzenszwalb and Huttenlocher).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Transform1D(float[] f, float[] result, int[] hull, float[] bounds, int n)
     {
         int k = -1;
