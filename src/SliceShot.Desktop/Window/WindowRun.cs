@@ -77,6 +77,7 @@ internal static class WindowRun
             var scene = createScene(run.Services);
             var fed = RunInput.For(options, script, run.Seed)?.Invoke(scene);
             var window = new WindowFrames(scene, fed, drawer, screenshots, sound);
+            scene.FinishLoading();
             using var session = new RunSession(options, log, script, run.Seed, scene, RunMode.Window, fed != null);
             bool saved = window.Play(session, options.Screenshot, log);
             log.Info($"Last frame: {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");
