@@ -21,21 +21,15 @@ internal sealed partial class SaveFile : IDisposable
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand writeInt;
-    private readonly SqliteParameter intKey;
-    private readonly SqliteParameter intValue;
-    private readonly SqliteCommand writeText;
-    private readonly SqliteParameter textKey;
-    private readonly SqliteParameter textValue;
+    private readonly SaveUpsert writeInt;
+    private readonly SaveUpsert writeText;
 
     private SaveFile(SqliteConnection connection, List<string> mended)
     {
         this.connection = connection;
         Mended = mended;
-        writeInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            SqliteType.Integer, out intKey, out intValue);
-        writeText = Prepare("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            SqliteType.Text, out textKey, out textValue);
+        writeInt = new SaveUpsert(connection, "INSERT INTO ints (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        writeText = new SaveUpsert(connection, "INSERT INTO texts (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
     }
 
     private delegate bool CellReader<T>(SqliteDataReader row, int column, [MaybeNullWhen(false)] out T value, out string? mend);
@@ -145,19 +139,9 @@ internal sealed partial class SaveFile : IDisposable
     public static bool IsUnreadable(Exception e) =>
         e is UnreadableSaveException || (e is SqliteException s && s.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB);
 
-    public void WriteInt(string key, int value)
-    {
-        intKey.Value = key;
-        intValue.Value = value;
-        writeInt.ExecuteNonQuery();
-    }
+    public void WriteInt(string key, int value) => writeInt.Write(key, value);
 
-    public void WriteText(string key, string value)
-    {
-        textKey.Value = key;
-        textValue.Value = value;
-        writeText.ExecuteNonQuery();
-    }
+    public void WriteText(string key, string value) => writeText.Write(key, value);
 
     /// <summary>
     /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
@@ -166,34 +150,24 @@ internal sealed partial class SaveFile : IDisposable
     public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         using var transaction = connection.BeginTransaction();
-        writeInt.Transaction = transaction;
-        writeText.Transaction = transaction;
-        try
+        using (var clear = connection.CreateCommand())
         {
-            using (var clear = connection.CreateCommand())
-            {
-                clear.Transaction = transaction;
-                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
-                clear.ExecuteNonQuery();
-            }
-
-            foreach (var (key, value) in ints)
-            {
-                WriteInt(key, value);
-            }
-
-            foreach (var (key, value) in texts)
-            {
-                WriteText(key, value);
-            }
-
-            transaction.Commit();
+            clear.Transaction = transaction;
+            clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+            clear.ExecuteNonQuery();
         }
-        finally
+
+        foreach (var (key, value) in ints)
         {
-            writeInt.Transaction = null;
-            writeText.Transaction = null;
+            WriteInt(key, value);
         }
+
+        foreach (var (key, value) in texts)
+        {
+            WriteText(key, value);
+        }
+
+        transaction.Commit();
     }
 
     /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
@@ -362,15 +336,5 @@ internal sealed partial class SaveFile : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private SqliteCommand Prepare(string sql, SqliteType valueType, out SqliteParameter key, out SqliteParameter value)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        key = command.Parameters.Add("$key", SqliteType.Text);
-        value = command.Parameters.Add("$value", valueType);
-        command.Prepare();
-        return command;
     }
 }
