@@ -52,7 +52,7 @@ public class DrawBenchmark
     [GlobalSetup(Target = nameof(OurFrame))]
     public void SetupOurs()
     {
-        window = BenchWindow.ForOurs();
+        window = BenchWindow.Open();
         scene = new Scene(GameServices.Fakes());
         scene.Input.SetScreenSize(BenchWindow.Frame.Size);
         var camera = scene.CreateObject("Camera").AddComponent<EngineCamera>();
@@ -76,7 +76,7 @@ public class DrawBenchmark
     [GlobalSetup(Target = nameof(BareLoop))]
     public void SetupBare()
     {
-        window = BenchWindow.ForBare();
+        window = BenchWindow.Open();
         window.Shader.SetViewPosition(CameraPosition);
         var instanced = window.Meshes.GetInstanced(BulletMesh, 0);
         bareMesh = instanced.Mesh;

@@ -1,13 +1,10 @@
 using System.Numerics;
+using SliceShot.Bench.Frame;
 using SliceShot.Fire;
 using SliceShot.Layout;
-using SliceShot.Layout.Content;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Physics;
 using SliceShot.Platform.Scenes;
-using SliceShot.Platform.Fakes;
-using SliceShot.Platform.Services;
-using SliceShot.State;
 using SliceShot.Wheel;
 
 namespace SliceShot.Bench.Fire;
@@ -19,10 +16,8 @@ namespace SliceShot.Bench.Fire;
 /// the boxes stood up again every second, as at the start of a fire mode, so that bursts and money texts
 /// keep playing. The gates work as in play: the red fire-rate gate in the middle lane swallows what meets it.
 /// </summary>
-internal sealed class BusyRange
+internal sealed class BusyRange : BenchGame
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Bullets sent down the lanes each second besides the weapon's own: with the gates' clones, about a thousand fly.</summary>
     private const int VolleyPerSecond = 125;
 
@@ -30,44 +25,24 @@ internal sealed class BusyRange
 
     private const int SpareBullets = 300;
 
-    /// <summary>The bullets' levels run through these, so both models and both fire-mode sizes fly.</summary>
-    private const int LowestLevel = 2;
-
-    private const int Levels = 11;
-
     private static readonly float[] Lanes = [RangeLayout.LaneX(0), RangeLayout.LaneX(1), RangeLayout.LaneX(2)];
 
     private static readonly Quaternion Flight = Euler.ToQuaternion(90f, 0f, 0f);
 
-    private readonly SpawnerBullet pool;
     private int frame;
     private int made;
     private int sent;
 
-    private BusyRange(ProductionScene game)
+    private BusyRange(Vector2 screen)
+        : base(lastScenery: true, screen)
     {
-        Game = game;
-        pool = game.Scene.FindComponents<SpawnerBullet>(includeInactive: true)[0];
     }
-
-    public ProductionScene Game { get; }
-
-    public Scene Scene => Game.Scene;
 
     /// <summary>The game in fire mode on the last scenery, warmed until its pools and lists hold all they need.</summary>
     public static BusyRange Start(Vector2 screen)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(Tags.Level, LevelLibrary.Load(LevelLibrary.BundledFolder, new RecordingLog()).Levels.Count - 1);
-        store.SetInt(Tags.Balance, 5000);
-        store.SetInt(Tags.LevelCylinder, 2);
-        store.SetInt(Tags.SelectedWeapon, 4);
-        store.SetInt("Weapon_4", 1);
-        store.SetInt(Tags.Tutorial, 1);
-        store.SetString(Tags.SaveHole, "{\"Items\":[" + string.Join(",", Enumerable.Range(0, 48).Select(i => LowestLevel + (i % Levels))) + "]}");
-        var game = ProductionScene.Build(GameServices.Fakes(store: store));
-        game.Scene.Input.SetScreenSize(screen);
-        var range = new BusyRange(game);
+        var range = new BusyRange(screen);
+        var game = range.Game;
         range.Scene.Step(Frame);
 
         game.Game.OnMoveDown();
@@ -81,7 +56,7 @@ internal sealed class BusyRange
     }
 
     /// <summary>One frame of the game; the store stays stocked and the volleys go on.</summary>
-    public void Step()
+    public override void Step()
     {
         Stock();
         Scene.Step(Frame);
@@ -109,14 +84,14 @@ internal sealed class BusyRange
     private void Spare()
     {
         var spare = new List<SceneObject>();
-        for (int i = 0; i < SpareBullets && pool.SpawnBullet(0) is { } bullet; i++)
+        for (int i = 0; i < SpareBullets && Pool.SpawnBullet(0) is { } bullet; i++)
         {
             spare.Add(bullet);
         }
 
         foreach (var bullet in spare)
         {
-            pool.DestroyBullet(bullet);
+            Pool.DestroyBullet(bullet);
         }
     }
 
@@ -152,13 +127,13 @@ internal sealed class BusyRange
     /// <summary>A pooled bullet of the next level in turn, at its fire-mode size and in its colours.</summary>
     private SceneObject? Bullet()
     {
-        var bullet = pool.SpawnBullet(0);
+        var bullet = Pool.SpawnBullet(0);
         if (bullet == null)
         {
             return null;
         }
 
-        int level = LowestLevel + (made++ % Levels);
+        int level = BenchSaves.LowestLevel + (made++ % BenchSaves.Levels);
         bullet.GetComponent<BulletController>()!.SetLevel(level, -1);
         Game.Wheel.SetColorLevelBullet(bullet, level);
         Game.Wheel.SetMeshLevelBullet(bullet, level, true);

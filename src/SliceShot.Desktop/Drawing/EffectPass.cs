@@ -19,8 +19,9 @@ internal sealed class EffectPass : IDisposable
         var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, Color.White, new Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref dot);
-        Raylib.SetTextureFilter(dot, TextureFilter.Trilinear);
+        // The dot is a smooth falloff with nothing fine to lose when it is drawn small, so it needs no mipmaps: one
+        // bilinear sample a pixel is half what a trilinear one costs the software renderer over a burst's overdraw.
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
     public int Triangles { get; private set; }

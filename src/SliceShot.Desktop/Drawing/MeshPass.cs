@@ -8,8 +8,9 @@ namespace SliceShot.Desktop.Drawing;
 /// Draws every visible mesh renderer. Renderers are grouped by mesh and slot, with a colour per instance;
 /// a group of <see cref="InstancingThreshold"/> or more is one instanced draw, so thousands of bullets of
 /// any colours cost a few calls. Opaque groups go first, see-through ones after them. A renderer wholly out
-/// of the camera's view is skipped: the software renderer pays for every triangle sent, seen or not. Nothing is
-/// allocated once the groups exist.
+/// of the camera's view is skipped: the software renderer pays for every triangle sent, seen or not. The see-through
+/// groups are drawn by a call of their own, so that what must lie behind them (the background) can come between.
+/// Nothing is allocated once the groups exist.
 /// </summary>
 internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
 {
@@ -26,7 +27,8 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Renderers { get; private set; }
 
-    public void Draw(Scene scene, ViewVolume view)
+    /// <summary>Groups the frame's visible renderers and draws the opaque groups.</summary>
+    public void DrawOpaque(Scene scene, ViewVolume view)
     {
         foreach (var b in used)
         {
@@ -73,8 +75,10 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
         Triangles = 0;
         DrawCalls = 0;
         DrawGroups(seeThrough: false);
-        DrawGroups(seeThrough: true);
     }
+
+    /// <summary>Draws the see-through groups of the frame, over everything drawn so far.</summary>
+    public void DrawSeeThrough() => DrawGroups(seeThrough: true);
 
     private void DrawGroups(bool seeThrough)
     {

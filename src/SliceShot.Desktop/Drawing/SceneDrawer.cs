@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SliceShot.Desktop.Drawing.Overlay;
 using SliceShot.Desktop.Drawing.Ui;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Rendering;
@@ -8,9 +9,9 @@ using EngineCamera = SliceShot.Platform.Rendering.Camera;
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame of a scene into the 9:16 frame of the window: the active camera's gradient background,
-/// the meshes, trails and particles, world texts on top, then the interface. Every GPU resource is made once here and
-/// freed in reverse order.
+/// Draws one frame of a scene into the 9:16 frame of the window: the active camera's opaque meshes, its gradient
+/// background where they leave the frame bare, the see-through meshes, trails and particles, then the overlay (world
+/// texts, then the interface) as one draw of triangles. Every GPU resource is made once here and freed in reverse order.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -19,8 +20,10 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GpuMeshes meshes;
     private readonly MeshPass meshPass;
     private readonly EffectPass effectPass;
+    private readonly OverlayBatch overlayBatch;
     private readonly WorldTextPass textPass;
     private readonly UiPass uiPass;
+    private readonly OverlayVertices overlay = new(capacity: 16384);
 
     public SceneDrawer(TextFont font)
     {
@@ -29,15 +32,16 @@ internal sealed class SceneDrawer : IDisposable
         meshes = new GpuMeshes();
         meshPass = new MeshPass(shader, meshes);
         effectPass = new EffectPass();
+        overlayBatch = new OverlayBatch();
         textPass = new WorldTextPass(font);
         uiPass = new UiPass(font);
     }
 
     public TextFont Font { get; }
 
-    public bool ShaderIsValid => shader.IsValid;
+    public bool ShaderIsValid => shader.IsValid && overlayBatch.IsValid;
 
-    /// <summary>Triangles of the last frame: meshes, effects and text quads.</summary>
+    /// <summary>Triangles of the last frame: meshes, effects and the overlay.</summary>
     public int Triangles { get; private set; }
 
     public int DrawCalls => meshPass.DrawCalls;
@@ -48,33 +52,40 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Draw(Scene scene, FrameLayout frame)
     {
-        Font.Quads = 0;
+        overlay.Clear();
         var camera = EngineCamera.FindActive(scene);
         int sceneTriangles = 0;
+        if (camera != null)
+        {
+            views.Begin3D(camera, frame);
+            shader.SetViewPosition(camera.Transform.Position);
+            meshPass.DrawOpaque(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
+            BackgroundPass.Draw(camera);
+            meshPass.DrawSeeThrough();
+            effectPass.Draw(scene, camera);
+            views.End();
+            sceneTriangles = meshPass.Triangles + effectPass.Triangles + 2;
+        }
+
         views.Begin2D(frame);
         if (camera != null)
         {
-            Raylib.DrawRectangleGradientV(0, 0, (int)frame.Width, (int)frame.Height, RaylibConvert.ToRaylib(camera.BackgroundTop), RaylibConvert.ToRaylib(camera.BackgroundBottom));
-            views.End();
-
-            views.Begin3D(camera, frame);
-            shader.SetViewPosition(camera.Transform.Position);
-            meshPass.Draw(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
-            effectPass.Draw(scene, camera);
-            views.End();
-            sceneTriangles = meshPass.Triangles + effectPass.Triangles;
-
-            views.Begin2D(frame);
-            textPass.Draw(scene, camera, frame);
+            textPass.Draw(scene, camera, frame, overlay);
         }
 
-        uiPass.Draw(scene, frame);
+        uiPass.Draw(scene, frame, overlay);
+        // An element turned past a quarter about x or y (a spinning coin) shows its back: its triangles turn the other
+        // way round, and must not be culled.
+        Rlgl.DisableBackfaceCulling();
+        overlayBatch.Draw(overlay, Font.Atlas);
+        Rlgl.EnableBackfaceCulling();
         views.End();
-        Triangles = sceneTriangles + uiPass.Triangles + (Font.Quads * 2);
+        Triangles = sceneTriangles + overlay.Triangles;
     }
 
     public void Dispose()
     {
+        overlayBatch.Dispose();
         effectPass.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Desktop.Drawing.Overlay;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
@@ -9,35 +10,38 @@ using EngineColor = SliceShot.Platform.Maths.Color;
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Texts in the world, projected through the camera and drawn centred on top of the 3D view, sized by their
-/// distance, where <see cref="WorldLabels"/> says: <see cref="WorldText"/> components, and interface texts that
-/// stand outside any canvas.
+/// Texts in the world, projected through the camera and laid out centred on top of the 3D view, sized by their
+/// distance, each glyph one outlined quad, where <see cref="WorldLabels"/> says: the scene's active
+/// <see cref="WorldText"/> components, and interface texts that stand outside any canvas.
 /// </summary>
 internal sealed class WorldTextPass(TextFont font)
 {
     private readonly List<UiText> looseTexts = [];
 
-    /// <summary>Draws in the frame's 2D view, whose origin is its top-left corner.</summary>
-    public void Draw(Scene scene, EngineCamera camera, FrameLayout frame)
+    /// <summary>Adds the texts' triangles to <paramref name="into"/>, in the frame's pixels (origin at its top-left corner).</summary>
+    public void Draw(Scene scene, EngineCamera camera, FrameLayout frame, OverlayVertices into)
     {
-        foreach (var text in scene.Registry<WorldText>())
+        var texts = scene.WorldTexts.Active;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             if (text.IsDrawn)
             {
-                DrawAt(camera, frame, text.Text, text.Transform.Position, text.WorldHeight, text.Color, text.OutlineColor, text.OutlineWidth);
+                DrawAt(camera, frame, text.Text, text.Transform.Position, text.WorldHeight, text.Color, text.OutlineColor, text.OutlineWidth, into);
             }
         }
 
         looseTexts.Clear();
         WorldLabels.CollectLoose(scene, looseTexts);
-        foreach (var text in looseTexts)
+        for (int i = 0; i < looseTexts.Count; i++)
         {
+            var text = looseTexts[i];
             float outline = text.Outline && text.FontSize > 0f ? text.OutlineThickness / text.FontSize : 0f;
-            DrawAt(camera, frame, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), text.Color, text.OutlineColor, outline);
+            DrawAt(camera, frame, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), text.Color, text.OutlineColor, outline, into);
         }
     }
 
-    private void DrawAt(EngineCamera camera, FrameLayout frame, ReadOnlySpan<char> text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction)
+    private void DrawAt(EngineCamera camera, FrameLayout frame, ReadOnlySpan<char> text, Vector3 position, float worldHeight, EngineColor color, EngineColor outline, float outlineFraction, OverlayVertices into)
     {
         var size = frame.Size;
         if (!WorldLabels.Project(camera, position, worldHeight, size, out var at, out float pixels))
@@ -47,6 +51,6 @@ internal sealed class WorldTextPass(TextFont font)
 
         var extent = font.Measure(text, pixels);
         var topLeft = new Vector2(at.X - (extent.X * 0.5f), size.Y - at.Y - (extent.Y * 0.5f));
-        font.Draw(text, topLeft, pixels, RaylibConvert.ToRaylib(color), RaylibConvert.ToRaylib(outline), outlineFraction * pixels);
+        font.Emit(into, text, Matrix3x2.CreateTranslation(topLeft), pixels, RaylibConvert.ToRaylib(color), RaylibConvert.ToRaylib(outline), outlineFraction * pixels);
     }
 }

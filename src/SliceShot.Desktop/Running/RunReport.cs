@@ -6,7 +6,7 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Desktop.Running;
 
-/// <summary>The JSON report of a run's end state, for --report.</summary>
+/// <summary>The JSON report of a run's end state, for --report; its host part always holds what the scene's steps allocated.</summary>
 internal static class RunReport
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
@@ -18,11 +18,15 @@ internal static class RunReport
         report["seed"] = seed;
         // The state above is the game's; while the writes fail, the save holds less.
         report["saveFailing"] = scene.Services.Store.WritesFailing;
-        if (host != null)
+        host ??= [];
+        var allocations = scene.StepAllocations;
+        host["stepAllocation"] = new JsonObject
         {
-            report["host"] = host;
-        }
-
+            ["frames"] = allocations.Frames,
+            ["framesAllocating"] = allocations.AllocatingFrames,
+            ["bytes"] = allocations.Bytes,
+        };
+        report["host"] = host;
         return report;
     }
 

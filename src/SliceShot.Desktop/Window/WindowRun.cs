@@ -81,6 +81,7 @@ internal static class WindowRun
             // A recorded session ignores the window's focus, so that its replay plays the same.
             using var mouse = new WindowInput(log, followFocus: options.RecordFile == null);
             var window = new WindowFrames(scene, fed, mouse, drawer, screenshots, sound);
+            scene.FinishLoading();
             using var session = new RunSession(options, log, script, run.Seed, scene, RunMode.Window, fed != null);
             bool saved = window.Play(session, options.Screenshot, log);
             log.Info($"Last frame: {drawer.Triangles} triangles in {drawer.DrawCalls} mesh draws.");

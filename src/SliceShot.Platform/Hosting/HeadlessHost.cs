@@ -37,6 +37,8 @@ public sealed class HeadlessHost
     {
         Scene = createScene(services);
         Scene.Input.SetScreenSize(screenSize ?? DefaultScreenSize);
+        // Loading ends before play: the creation hooks run now, so the steps are the game's play alone.
+        Scene.FinishLoading();
         this.input = input(Scene);
     }
 

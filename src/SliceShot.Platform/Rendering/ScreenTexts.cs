@@ -61,8 +61,10 @@ public sealed class ScreenTexts(TextMetrics metrics)
             return;
         }
 
-        foreach (var text in scene.Registry<WorldText>())
+        var texts = scene.WorldTexts.Active;
+        for (int i = 0; i < texts.Count; i++)
         {
+            var text = texts[i];
             if (crowdedToo ? text.WouldDraw : text.IsDrawn)
             {
                 AddWorld(camera, text, text.Text, text.Transform.Position, text.WorldHeight, frame);

@@ -34,7 +34,9 @@ public sealed class WorldText : Component
     /// <summary>Would be drawn, were it not crowded out.</summary>
     public bool WouldDraw => Visible && Text.Length > 0 && IsAttached && Owner.ActiveInHierarchy;
 
-    protected internal override void OnAttached() => Scene.Registry<WorldText>().Add(this);
+    protected internal override void OnAttached() => Scene.WorldTexts.Set(this, Owner.ActiveInHierarchy);
 
-    protected internal override void OnRemoved() => Scene.Registry<WorldText>().Remove(this);
+    protected internal override void OnActivityChanged(bool active) => Scene.WorldTexts.Set(this, active);
+
+    protected internal override void OnRemoved() => Scene.WorldTexts.Set(this, false);
 }

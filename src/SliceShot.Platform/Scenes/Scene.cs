@@ -1,5 +1,6 @@
 using SliceShot.Platform.Input;
 using SliceShot.Platform.Physics;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Services;
 using SliceShot.Platform.Timing;
 using SliceShot.Platform.Tweening;
@@ -64,6 +65,12 @@ public sealed class Scene
     public InputState Input { get; } = new();
 
     public UiSystem Ui { get; }
+
+    /// <summary>What the steps so far have allocated.</summary>
+    public StepAllocations StepAllocations { get; } = new();
+
+    /// <summary>The world texts active now, kept as they are switched on and off.</summary>
+    public WorldTexts WorldTexts { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -144,7 +151,9 @@ public sealed class Scene
         try
         {
             FrameStarting?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(realFrameTime);
+            StepAllocations.Count(GC.GetAllocatedBytesForCurrentThread() - before);
             FrameEnded?.Invoke();
         }
         finally

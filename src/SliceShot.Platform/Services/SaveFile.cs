@@ -14,12 +14,9 @@ internal sealed class SaveFile : IDisposable
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand writeInt;
-    private readonly SqliteParameter intKey;
-    private readonly SqliteParameter intValue;
-    private readonly SqliteCommand writeText;
-    private readonly SqliteParameter textKey;
-    private readonly SqliteParameter textValue;
+    private readonly SaveUpsert writeInt;
+    private readonly SaveUpsert writeText;
+    private readonly SaveTransaction transaction;
 
     // This run's mark of the log (see SaveLogMark), put into the file itself before the first commit.
     private int logMark = SaveLogMark.Draw();
@@ -29,10 +26,9 @@ internal sealed class SaveFile : IDisposable
     {
         this.connection = connection;
         Mended = mended;
-        writeInt = Prepare("INSERT INTO ints (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            SqliteType.Integer, out intKey, out intValue);
-        writeText = Prepare("INSERT INTO texts (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            SqliteType.Text, out textKey, out textValue);
+        writeInt = new SaveUpsert(connection, "INSERT INTO ints (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        writeText = new SaveUpsert(connection, "INSERT INTO texts (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        transaction = new SaveTransaction(connection);
     }
 
     private delegate bool CellReader<T>(SqliteDataReader row, int column, [MaybeNullWhen(false)] out T value, out string? mend);
@@ -142,15 +138,63 @@ internal sealed class SaveFile : IDisposable
         e is UnreadableSaveException || (e is SqliteException s && s.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB);
 
     /// <summary>Stores the values of the keys given, from the two dictionaries, in one transaction.</summary>
-    public void Write(IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts) =>
-        Commit(clearFirst: false, intKeys, ints, textKeys, texts);
+    public void Write(HashSet<string> intKeys, Dictionary<string, int> ints, HashSet<string> textKeys, Dictionary<string, string> texts)
+    {
+        Begin();
+        try
+        {
+            foreach (string key in intKeys)
+            {
+                writeInt.Write(key, ints[key]);
+            }
+
+            foreach (string key in textKeys)
+            {
+                writeText.Write(key, texts[key]);
+            }
+
+            End();
+        }
+        catch
+        {
+            transaction.Rollback();
+            throw;
+        }
+    }
 
     /// <summary>
     /// Makes the file hold exactly these values, in one transaction: catching up after writes that failed, and
     /// replacing what was mended when read.
     /// </summary>
-    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts) =>
-        Commit(clearFirst: true, ints.Keys, ints, texts.Keys, texts);
+    public void Rewrite(Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        Begin();
+        try
+        {
+            using (var clear = connection.CreateCommand())
+            {
+                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
+                clear.ExecuteNonQuery();
+            }
+
+            foreach (var (key, value) in ints)
+            {
+                writeInt.Write(key, value);
+            }
+
+            foreach (var (key, value) in texts)
+            {
+                writeText.Write(key, value);
+            }
+
+            End();
+        }
+        catch
+        {
+            transaction.Rollback();
+            throw;
+        }
+    }
 
     /// <summary>Copies the save as it stands into a new file at <paramref name="path"/>; a copy that fails leaves nothing there.</summary>
     public void CopyTo(string path)
@@ -185,53 +229,25 @@ internal sealed class SaveFile : IDisposable
 
         writeInt.Dispose();
         writeText.Dispose();
+        transaction.Dispose();
         connection.Dispose();
     }
 
-    private void Commit(bool clearFirst, IEnumerable<string> intKeys, Dictionary<string, int> ints, IEnumerable<string> textKeys, Dictionary<string, string> texts)
+    // The transaction is stepped as prepared statements too, so that a commit allocates nothing.
+    private void Begin()
     {
         if (!marked)
         {
             Mark();
         }
 
-        using var transaction = connection.BeginTransaction();
-        writeInt.Transaction = transaction;
-        writeText.Transaction = transaction;
-        try
-        {
-            if (clearFirst)
-            {
-                using var clear = connection.CreateCommand();
-                clear.Transaction = transaction;
-                clear.CommandText = "DELETE FROM ints; DELETE FROM texts";
-                clear.ExecuteNonQuery();
-            }
+        transaction.Begin();
+    }
 
-            foreach (string key in intKeys)
-            {
-                intKey.Value = key;
-                intValue.Value = ints[key];
-                writeInt.ExecuteNonQuery();
-            }
-
-            foreach (string key in textKeys)
-            {
-                textKey.Value = key;
-                textValue.Value = texts[key];
-                writeText.ExecuteNonQuery();
-            }
-
-            intKey.Value = SaveLogMark.Key;
-            intValue.Value = logMark;
-            writeInt.ExecuteNonQuery();
-            transaction.Commit();
-        }
-        finally
-        {
-            writeInt.Transaction = null;
-            writeText.Transaction = null;
-        }
+    private void End()
+    {
+        writeInt.Write(SaveLogMark.Key, logMark);
+        transaction.Commit();
     }
 
     /// <summary>
@@ -241,9 +257,7 @@ internal sealed class SaveFile : IDisposable
     private void Mark()
     {
         FoldLogIn();
-        intKey.Value = SaveLogMark.Key;
-        intValue.Value = logMark;
-        writeInt.ExecuteNonQuery();
+        writeInt.Write(SaveLogMark.Key, logMark);
         FoldLogIn();
         marked = true;
     }
@@ -359,15 +373,5 @@ internal sealed class SaveFile : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private SqliteCommand Prepare(string sql, SqliteType valueType, out SqliteParameter key, out SqliteParameter value)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        key = command.Parameters.Add("$key", SqliteType.Text);
-        value = command.Parameters.Add("$value", valueType);
-        command.Prepare();
-        return command;
     }
 }

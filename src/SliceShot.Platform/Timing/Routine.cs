@@ -17,7 +17,21 @@ public sealed class Routine
 
     internal Behaviour? Owner { get; }
 
-    internal Wait? Current { get; set; }
+    /// <summary>What the routine waits for now; setting it starts the count of the time waited.</summary>
+    internal Wait? Current
+    {
+        get;
+        set
+        {
+            field = value;
+            Waited = 0f;
+            WaitedReal = 0f;
+        }
+    }
+
+    internal float Waited { get; set; }
+
+    internal float WaitedReal { get; set; }
 
     internal int StartFrame { get; set; }
 }

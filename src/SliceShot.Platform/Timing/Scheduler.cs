@@ -69,7 +69,9 @@ public sealed class Scheduler
                 continue;
             }
 
-            if (r.Current != null && !r.Current.IsOver(frameTime, realFrameTime))
+            r.Waited += frameTime;
+            r.WaitedReal += realFrameTime;
+            if (r.Current != null && !r.Current.IsOver(r.Waited, r.WaitedReal))
             {
                 continue;
             }

@@ -5,8 +5,8 @@ namespace SliceShot.Platform.Ui;
 
 /// <summary>
 /// A line or block of text drawn in its rect with the element's colour. It lets the pointer through by
-/// default, so a label on a button never steals the button's press. A text with no canvas above it is a
-/// world text: the host draws it at its transform's world position.
+/// default, so a label on a button never steals the button's press. It is drawn on its canvas; a text in the world
+/// (over a box, a gate) is a <see cref="Rendering.WorldText"/>.
 /// </summary>
 public sealed class UiText : UiElement
 {
@@ -89,8 +89,7 @@ public sealed class UiText : UiElement
         string lines;
         while (true)
         {
-            float height = fontSize;
-            lines = TextWrap.Wrap(source, size.X, piece => metrics.Width(piece, height));
+            lines = WrapAt(source, size.X, metrics, fontSize);
             int count = 1 + lines.AsSpan().Count('\n');
             if (!AutoSize || count * fontSize <= size.Y || fontSize <= FontSize * 0.4f)
             {
@@ -103,6 +102,10 @@ public sealed class UiText : UiElement
         wrapped = new Wrapped(source, size, FontSize, metrics, lines, fontSize);
         return (lines, fontSize);
     }
+
+    // A method of its own, so that the closure is made only when a text is wrapped anew, not on every look that finds it wrapped.
+    private static string WrapAt(string source, float width, TextMetrics metrics, float height) =>
+        TextWrap.Wrap(source, width, piece => metrics.Width(piece, height));
 
     private sealed record Wrapped(string Source, Vector2 Size, float RequestedSize, TextMetrics Metrics, string Lines, float FontSize);
 }

@@ -49,9 +49,10 @@ public sealed class LabelSpacing : Behaviour
 
     private bool AnyWorldText()
     {
-        foreach (var text in Scene.Registry<WorldText>())
+        var texts = Scene.WorldTexts.Active;
+        for (int i = 0; i < texts.Count; i++)
         {
-            if (text.WouldDraw)
+            if (texts[i].WouldDraw)
             {
                 return true;
             }

@@ -56,11 +56,15 @@ public sealed class ScreenshotController : Behaviour
             hideSaved = Scene.Tweens.DelayedCall(SavedNoticeSeconds, hideSavedNotice, realTime: true, target: this);
         }
 
-        if (!Scene.Input.KeyWentDownAnyway(Key.T))
+        if (Scene.Input.KeyWentDownAnyway(Key.T))
         {
-            return;
+            Take();
         }
+    }
 
+    // A method of its own: the file name's closure is made only for a shot, not on every frame that asks for none.
+    private void Take()
+    {
         // Two shots may draw the same number; the second then replaces the first.
         int n = Scene.Services.Random.Range(100, 1000);
         string name = string.Format(CultureInfo.InvariantCulture, FileNameFormat, n);

@@ -13,6 +13,14 @@ public sealed class AllBoxManager : Manager<AllBoxManager>
 {
     public const int PlacesPerRow = 3;
 
+    /// <summary>
+    /// The boxes of the scenery on the range: a scenery put away and placed again answers as the Instance again,
+    /// and one put away answers no more.
+    /// </summary>
+    protected override void OnEnabled() => Scene.Singletons.Set(this);
+
+    protected override void OnDisabled() => Scene.Singletons.Clear(this);
+
     public void ResetAllBoxes()
     {
         for (int i = 0; i < Transform.ChildCount; i++)

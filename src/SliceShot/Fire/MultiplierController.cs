@@ -42,6 +42,11 @@ public sealed class MultiplierController : Behaviour
     private Action? _onPunchDone;
     private Action? _remove;
     private bool _reachedByWeapon;
+    private bool _built;
+    private int _builtValue;
+    private Vector3 _builtPosition;
+    private Vector3 _builtScale;
+    private Vector3 _builtTextScale;
 
     public enum TypeMultiplier
     {
@@ -51,7 +56,7 @@ public sealed class MultiplierController : Behaviour
     }
 
     /// <summary>Standing: neither dropping nor removed.</summary>
-    public bool IsStanding => !isDestroyed && IsAttached && !Owner.IsDestroyed;
+    public bool IsStanding => !isDestroyed && IsAttached && Owner.ActiveSelf && !Owner.IsDestroyed;
 
     /// <summary>Seconds a gate takes to drop away once the weapon reaches it.</summary>
     public static float DropTime(TypeMultiplier kind) => kind == TypeMultiplier.FireRate ? 0.25f : 0.5f;
@@ -74,10 +79,41 @@ public sealed class MultiplierController : Behaviour
         _ => NumberTexts.Of(value),
     };
 
+    /// <summary>Stands again as the scenery was built, for a scenery placed again: in its place, at its size, with its first value.</summary>
+    public void Restore()
+    {
+        if (!_built)
+        {
+            return;
+        }
+
+        Owner.StopTweens();
+        textValue?.Transform.StopTweens();
+        value = _builtValue;
+        isDestroyed = false;
+        isAnimScale = false;
+        _reachedByWeapon = false;
+        Transform.LocalPosition = _builtPosition;
+        Transform.LocalScale = _builtScale;
+        if (textValue != null)
+        {
+            textValue.Transform.LocalScale = _builtTextScale;
+        }
+
+        Owner.SetActive(true);
+        UpdateUIValue();
+    }
+
     protected override void OnCreated()
     {
         _onPunchDone = () => isAnimScale = false;
-        _remove = () => Scene.Destroy(Owner);
+        // A gate done with is put away with its scenery, not destroyed, so that the scenery can be placed again.
+        _remove = () => Owner.SetActive(false);
+        _built = true;
+        _builtValue = value;
+        _builtPosition = Transform.LocalPosition;
+        _builtScale = Transform.LocalScale;
+        _builtTextScale = textValue?.Transform.LocalScale ?? Vector3.One;
     }
 
     protected override void OnStarted() => UpdateUIValue();
@@ -118,7 +154,7 @@ public sealed class MultiplierController : Behaviour
                 if (value >= 0)
                 {
                     Owner.StopTweens(complete: true);
-                    Scene.Destroy(Owner);
+                    _remove!();
                 }
 
                 UpdateUIValue();

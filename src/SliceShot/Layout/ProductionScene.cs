@@ -50,6 +50,7 @@ public sealed class ProductionScene
         managers.Add(new ProgressReport());
         Balance = managers.Add(new BalanceController { balanceText = Hud.Balance });
         Levels = managers.Add(new LevelController { listLevels = sceneries, parentContainer = container, levelText = Hud.Level });
+        Levels.PrepareSceneries();
         Game = managers.Add(new GameManager
         {
             mainCamera = ProductionCamera,

@@ -27,6 +27,9 @@ public sealed partial class AdsController : Manager<AdsController>
     /// <summary>What the running auto tap's countdown reads in fire mode, where it does not count.</summary>
     public const string PausedText = "PAUSED";
 
+    /// <summary>The tick of the offers' timers, one wait kept for every tick.</summary>
+    private static readonly Wait OneRealSecond = Wait.RealSeconds(1f);
+
     public SceneObject? autoTapBlock;
     public SceneObject? timerTapBlock;
     public UiText? autoTapDurationText;
@@ -101,7 +104,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         while (true)
         {
-            yield return Wait.RealSeconds(1f);
+            yield return OneRealSecond;
             if (isScene2)
             {
                 continue;
@@ -128,7 +131,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         while (true)
         {
-            yield return Wait.RealSeconds(1f);
+            yield return OneRealSecond;
             if (isScene2)
             {
                 continue;

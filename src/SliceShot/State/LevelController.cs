@@ -1,5 +1,7 @@
 using System.Globalization;
+using SliceShot.Fire;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Tweening;
 using SliceShot.Platform.Ui;
 
 namespace SliceShot.State;
@@ -7,6 +9,8 @@ namespace SliceShot.State;
 /// <summary>
 /// The level counter: completed production-and-fire rounds, the scenery of the current level, the kit's level notices,
 /// and the display that tells the player which level they play, counted from 1.
+/// A scenery replaced is put away rather than destroyed, and placed again as it was built when its level comes round:
+/// a level then makes nothing new, where a copy of the template would make a whole tree of objects every round.
 /// </summary>
 public sealed class LevelController : Manager<LevelController>
 {
@@ -20,6 +24,11 @@ public sealed class LevelController : Manager<LevelController>
 
     /// <summary>The template whose copy stands on the range.</summary>
     public SceneObject? placedTemplate;
+
+    private readonly Dictionary<SceneObject, SceneObject> templateOf = [];
+    private readonly Dictionary<SceneObject, SceneObject> putAway = [];
+    private readonly List<MultiplierController> gates = [];
+    private readonly List<BoxPrizeController> boxes = [];
 
     /// <summary>The level the run begins at: <see cref="startLevel"/>, or the saved one.</summary>
     public int StartingLevel => startLevel ?? SavedRange.Read(Scene, Tags.Level, 0, SavedRange.MostLevel);
@@ -45,6 +54,34 @@ public sealed class LevelController : Manager<LevelController>
         if (levelText != null)
         {
             levelText.Text = LevelText(level);
+        }
+    }
+
+    /// <summary>
+    /// Makes a copy of every scenery in the list while the scene is built, kept aside until its level comes: placing
+    /// one in play then makes nothing new. Copies kept of templates no longer in the list go.
+    /// </summary>
+    public void PrepareSceneries()
+    {
+        foreach (var (template, copy) in putAway.ToList())
+        {
+            if (!listLevels.Contains(template))
+            {
+                putAway.Remove(template);
+                templateOf.Remove(copy);
+                Scene.Destroy(copy);
+            }
+        }
+
+        foreach (var template in listLevels)
+        {
+            if (!putAway.ContainsKey(template))
+            {
+                var copy = Scene.Instantiate(template);
+                copy.SetActive(false);
+                templateOf[copy] = template;
+                putAway[template] = copy;
+            }
         }
     }
 
@@ -76,7 +113,7 @@ public sealed class LevelController : Manager<LevelController>
         Place(listLevels[index]);
     }
 
-    /// <summary>Replaces the placed scenery with a copy of <paramref name="template"/>.</summary>
+    /// <summary>Replaces the placed scenery with <paramref name="template"/>'s: its kept copy, or a new one.</summary>
     public void Place(SceneObject template)
     {
         if (parentContainer == null)
@@ -85,7 +122,17 @@ public sealed class LevelController : Manager<LevelController>
         }
 
         Clear();
-        Scene.Instantiate(template, parentContainer);
+        if (putAway.Remove(template, out var kept))
+        {
+            Restore(kept);
+            kept.Transform.SetParent(parentContainer, keepWorldPose: false);
+            kept.SetActive(true);
+        }
+        else
+        {
+            templateOf[Scene.Instantiate(template, parentContainer)] = template;
+        }
+
         placedTemplate = template;
     }
 
@@ -104,10 +151,44 @@ public sealed class LevelController : Manager<LevelController>
             var child = parentContainer.GetChild(i).Owner;
             // Leave the container at once so that the new scenery is the only child from now on.
             child.SetActive(false);
-            child.Transform.SetParent(null, keepWorldPose: true);
-            Scene.Destroy(child);
+            if (templateOf.TryGetValue(child, out var template) && listLevels.Contains(template) && !putAway.ContainsKey(template))
+            {
+                PutAway(child, template);
+            }
+            else
+            {
+                templateOf.Remove(child);
+                child.Transform.SetParent(null, keepWorldPose: true);
+                Scene.Destroy(child);
+            }
         }
 
         placedTemplate = null;
+    }
+
+    /// <summary>Keeps a scenery aside, inactive, every tween of its boxes played out.</summary>
+    private void PutAway(SceneObject scenery, SceneObject template)
+    {
+        scenery.GetComponentsInChildren(boxes, includeInactive: true);
+        foreach (var box in boxes)
+        {
+            box.Owner.StopTweens(complete: true);
+        }
+
+        boxes.Clear();
+        scenery.Transform.SetParent(null, keepWorldPose: false);
+        putAway[template] = scenery;
+    }
+
+    /// <summary>The scenery's gates as they were built; its boxes stand again when fire mode begins, as every time.</summary>
+    private void Restore(SceneObject scenery)
+    {
+        scenery.GetComponentsInChildren(gates, includeInactive: true);
+        foreach (var gate in gates)
+        {
+            gate.Restore();
+        }
+
+        gates.Clear();
     }
 }

@@ -44,7 +44,7 @@ public class MultiplierControllerTests
         f.T.Step();
 
         Assert.Equal(["-2", "-1", "0"], seen);
-        Assert.True(gate.Owner.IsDestroyed);
+        Assert.False(gate.Owner.ActiveSelf, "the gate is still on the range");
         Assert.Equal(0, f.Pool.ActiveCount);
     }
 
@@ -156,12 +156,12 @@ public class MultiplierControllerTests
         f.Touch(gate, f.Driver(by));
         f.T.StepSeconds(seconds * 0.5f);
         Assert.True(gate.isDestroyed);
-        Assert.False(gate.Owner.IsDestroyed);
+        Assert.True(gate.Owner.ActiveSelf);
         Assert.InRange(gate.Transform.Position.Y, y - 12f, y + 2f);
 
         f.T.StepSeconds((seconds * 0.5f) + 0.05f);
 
-        Assert.True(gate.Owner.IsDestroyed);
+        Assert.False(gate.Owner.ActiveSelf, "the gate is still on the range");
         Assert.Equal(value, gate.value);
     }
 
@@ -180,7 +180,7 @@ public class MultiplierControllerTests
 
         Assert.NotEqual(y, halfway);
         Assert.Equal(-4, gate.value);
-        Assert.True(gate.Owner.IsDestroyed);
+        Assert.False(gate.Owner.ActiveSelf, "the gate is still on the range");
     }
 
     [Fact]

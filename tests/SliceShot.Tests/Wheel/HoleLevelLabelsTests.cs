@@ -1,5 +1,4 @@
 using System.Numerics;
-using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Services;
 using SliceShot.Tests.Feedback;
 using SliceShot.Tests.Fire;
@@ -119,7 +118,7 @@ public class HoleLevelLabelsTests
             (current.GetComponent<SliceShot.Platform.Ui.UiText>()!.Text, next.GetComponent<SliceShot.Platform.Ui.UiText>()!.Text));
 
         FirstRound.PlayTo(f, RoundMoment.WeaponChoice);
-        Assert.DoesNotContain(f.Game.Scene.Registry<WorldText>(), t => t.IsDrawn && t.Owner.Name == HoleLevelLabels.LabelName);
+        Assert.DoesNotContain(f.Game.Scene.WorldTexts.Active, t => t.IsDrawn && t.Owner.Name == HoleLevelLabels.LabelName);
     }
 
     private static (SliceShot.Platform.Scenes.SceneObject Current, SliceShot.Platform.Scenes.SceneObject Next) MergeNumbers(GameFixture f) =>

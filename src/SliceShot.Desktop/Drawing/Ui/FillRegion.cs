@@ -15,6 +15,9 @@ internal sealed class FillRegion
 
     public int PartCount { get; private set; } = 1;
 
+    /// <summary>Nothing is cut away.</summary>
+    public bool ShowsAll => PartCount == 1 && planeCounts[0] == 0;
+
     /// <summary>Everything shows.</summary>
     public void Clear()
     {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using SliceShot.Desktop.Drawing.Overlay;
 
 namespace SliceShot.Desktop.Drawing.Ui;
 
 /// <summary>
-/// Fills convex polygons given in a local space (the element's units, or an icon's box inside them) into
-/// the frame's 2D view, with a one-pixel fading fringe so that edges look smooth without multisampling.
+/// Fills convex polygons given in a local space (the element's units, or an icon's box inside them) as overlay
+/// triangles in the frame's pixels, with a one-pixel fading fringe so that edges look smooth without multisampling.
 /// A fill region (the part an image's fill amount shows) clips every polygon first. Scratch arrays are
 /// kept, so painting allocates nothing once warm.
 /// </summary>
@@ -23,8 +24,8 @@ internal sealed class UiPainter
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Triangles painted since the last reset.</summary>
-    public int Triangles { get; set; }
+    /// <summary>Where the triangles go.</summary>
+    public OverlayVertices Target { get; set; } = new();
 
     /// <summary>The clip of an image's fill amount, in the same local space as the polygons.</summary>
     public FillRegion Region => region;
@@ -78,8 +79,15 @@ internal sealed class UiPainter
         }
     }
 
+    /// <summary>A disc: one rounded box unless a fill region cuts it, then a polygon of <paramref name="segments"/> sides.</summary>
     public void Circle(Vector2 centre, float radius, int segments)
     {
+        if (region.ShowsAll)
+        {
+            Box(centre - new Vector2(radius), centre + new Vector2(radius), radius, 0f);
+            return;
+        }
+
         Span<Vector2> points = stackalloc Vector2[Math.Clamp(segments, 3, 96)];
         for (int i = 0; i < points.Length; i++)
         {
@@ -90,8 +98,15 @@ internal sealed class UiPainter
         FillConvex(points);
     }
 
+    /// <summary>A rounded rectangle: one rounded box unless a fill region cuts it, then a polygon with corners of <paramref name="cornerSegments"/>.</summary>
     public void RoundedRect(Vector2 min, Vector2 max, float radius, int cornerSegments)
     {
+        if (region.ShowsAll)
+        {
+            Box(min, max, radius, 0f);
+            return;
+        }
+
         Span<Vector2> points = stackalloc Vector2[4 * (cornerSegments + 1)];
         int n = RoundedRectOutline(min, max, radius, cornerSegments, points);
         FillConvex(points[..n]);
@@ -126,15 +141,33 @@ internal sealed class UiPainter
         return count;
     }
 
-    /// <summary>A closed band between two outlines of the same point count, each point of one facing its mate in the other.</summary>
-    public void Ring(ReadOnlySpan<Vector2> inner, ReadOnlySpan<Vector2> outer)
+    /// <summary>A band of <paramref name="width"/> round the outside of a rounded rectangle, its corners rounded the more by it.</summary>
+    public void RoundedRing(Vector2 min, Vector2 max, float radius, float width) => Box(min, max, radius, width);
+
+    /// <summary>
+    /// A rounded box (with a ring round it when <paramref name="ring"/> is above 0) as one quad, grown by the ring and two
+    /// pixels so that the edge's fading pixel fits; the shader finds the edge.
+    /// </summary>
+    private void Box(Vector2 min, Vector2 max, float radius, float ring)
     {
-        int n = inner.Length;
-        for (int i = 0; i < n; i++)
+        var half = (max - min) * 0.5f;
+        float pixels = MathF.Min(new Vector2(Map.M11, Map.M12).Length(), new Vector2(Map.M21, Map.M22).Length());
+        if (half.X <= 0f || half.Y <= 0f || pixels <= 1e-6f)
         {
-            int j = (i + 1) % n;
-            FillConvex([inner[i], outer[i], outer[j], inner[j]]);
+            return;
         }
+
+        var centre = (min + max) * 0.5f;
+        float reach = ring + (2f / pixels);
+        var e = half + new Vector2(reach);
+        Span<Vector2> corners =
+        [
+            Vector2.Transform(centre - e, Map),
+            Vector2.Transform(centre + new Vector2(e.X, -e.Y), Map),
+            Vector2.Transform(centre + e, Map),
+            Vector2.Transform(centre + new Vector2(-e.X, e.Y), Map),
+        ];
+        Target.AddBox(corners, half, Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y)), ring, reach, Color);
     }
 
     private void Emit(ReadOnlySpan<Vector2> local)
@@ -180,13 +213,12 @@ internal sealed class UiPainter
         centre /= n;
         var c = Color;
         var clear = new Color(c.R, c.G, c.B, (byte)0);
-        Rlgl.CheckRenderBatchLimit(n * 9);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        var target = Target;
         for (int i = 1; i + 1 < n; i++)
         {
-            Vertex(pts[0], c);
-            Vertex(pts[i], c);
-            Vertex(pts[i + 1], c);
+            target.Add(pts[0], c);
+            target.Add(pts[i], c);
+            target.Add(pts[i + 1], c);
         }
 
         for (int i = 0; i < n; i++)
@@ -194,16 +226,13 @@ internal sealed class UiPainter
             int j = (i + 1) % n;
             var oi = pts[i] + Outward(pts, i, centre);
             var oj = pts[j] + Outward(pts, j, centre);
-            Vertex(pts[i], c);
-            Vertex(oi, clear);
-            Vertex(oj, clear);
-            Vertex(pts[i], c);
-            Vertex(oj, clear);
-            Vertex(pts[j], c);
+            target.Add(pts[i], c);
+            target.Add(oi, clear);
+            target.Add(oj, clear);
+            target.Add(pts[i], c);
+            target.Add(oj, clear);
+            target.Add(pts[j], c);
         }
-
-        Rlgl.End();
-        Triangles += (n - 2) + (2 * n);
     }
 
     /// <summary>Positive for a polygon that runs clockwise on the screen (y down), negative for one that runs counter-clockwise.</summary>
@@ -244,11 +273,5 @@ internal sealed class UiPainter
 
         n /= length;
         return Vector2.Dot(n, a - centre) < 0 ? -n : n;
-    }
-
-    private static void Vertex(Vector2 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Raylib_cs;
+using SliceShot.Desktop.Drawing.Overlay;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
@@ -8,28 +8,21 @@ using EngineColor = SliceShot.Platform.Maths.Color;
 namespace SliceShot.Desktop.Drawing.Ui;
 
 /// <summary>
-/// Draws the interface from the engine's draw list: each element in its laid-out rect (scale and rotation
-/// included) in its colour times its button tint, then its outline; then the particles of the attractors.
-/// Everything is drawn over the 3D view, whichever camera a canvas names. World texts (texts with no canvas)
-/// are drawn by the world text pass. The engine hands out read-only lists, walked by index so that no
-/// enumerator is boxed each frame.
+/// Lays the interface out as overlay triangles from the engine's draw list: each element in its laid-out rect (scale
+/// and rotation included) in its colour times its button tint, then its outline; then the particles of the
+/// attractors. An element's triangles are made again only when its look or its text changes; the rest of the time
+/// the ones kept for it are copied as they are. Everything lies over the 3D view, whichever camera a canvas names.
+/// The engine hands out read-only lists, walked by index so that no enumerator is boxed each frame.
 /// </summary>
 internal sealed class UiPass(TextFont font)
 {
     private readonly UiPainter painter = new();
-    private Vector2[] inner = new Vector2[64];
-    private Vector2[] outer = new Vector2[64];
+    private readonly UiKeptGeometry kept = new();
 
-    public int Triangles => painter.Triangles;
-
-    public void Draw(Scene scene, FrameLayout frame)
+    /// <summary>Adds the interface's triangles to <paramref name="into"/>, in the frame's pixels.</summary>
+    public void Draw(Scene scene, FrameLayout frame, OverlayVertices into)
     {
-        painter.Triangles = 0;
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, frame.Height);
-        // An element turned past a quarter about x or y (a spinning coin) shows its back: its triangles turn the
-        // other way round, and must not be culled.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         var items = scene.Ui.BuildDrawList();
         for (int i = 0; i < items.Count; i++)
         {
@@ -41,26 +34,33 @@ internal sealed class UiPass(TextFont font)
             }
 
             var map = item.ToScreen * flip;
-            switch (item.Element)
+            var outline = item.Element.GetComponent<UiOutline>();
+            var triangles = kept.For(item.Element, UiLook.Of(item, map, color, outline), out bool stale);
+            if (stale)
             {
-                case UiImage image:
-                    DrawImage(image, item, map, color);
-                    break;
-                case UiText text:
-                    DrawText(text, item, map, color);
-                    break;
+                painter.Target = triangles;
+                switch (item.Element)
+                {
+                    case UiImage image:
+                        DrawImage(image, item, map, color);
+                        break;
+                    case UiText text:
+                        DrawText(text, item, map, color, triangles);
+                        break;
+                }
+
+                if (outline is { Enabled: true })
+                {
+                    DrawOutline(outline, item, map, item.Multiplier);
+                }
             }
 
-            var outline = item.Element.GetComponent<UiOutline>();
-            if (outline is { Enabled: true })
-            {
-                DrawOutline(outline, item, map, item.Multiplier);
-            }
+            into.Append(triangles.Span);
         }
 
+        painter.Target = into;
         DrawParticles(scene, frame, flip);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        kept.EndFrame();
     }
 
     /// <summary>Segments for a corner or circle of a radius in pixels: smooth, but no more than needed.</summary>
@@ -110,24 +110,12 @@ internal sealed class UiPass(TextFont font)
 
     private void DrawOutline(UiOutline outline, UiDrawItem item, Matrix3x2 map, EngineColor tint)
     {
-        float scale = Scale(item);
-        int segments = Segments((outline.CornerRadius + outline.Thickness) * scale, 3, 12);
-        int count = 4 * (segments + 1);
-        if (inner.Length < count)
-        {
-            inner = new Vector2[count];
-            outer = new Vector2[count];
-        }
-
-        var grow = new Vector2(outline.Thickness);
-        UiPainter.RoundedRectOutline(item.Frame.Min, item.Frame.Max, outline.CornerRadius, segments, inner);
-        UiPainter.RoundedRectOutline(item.Frame.Min - grow, item.Frame.Max + grow, outline.CornerRadius + outline.Thickness, segments, outer);
         painter.Map = map;
         painter.Color = RaylibConvert.ToRaylib(outline.Color * tint);
-        painter.Ring(inner.AsSpan(0, count), outer.AsSpan(0, count));
+        painter.RoundedRing(item.Frame.Min, item.Frame.Max, outline.CornerRadius, outline.Thickness);
     }
 
-    private void DrawText(UiText text, UiDrawItem item, Matrix3x2 map, EngineColor color)
+    private void DrawText(UiText text, UiDrawItem item, Matrix3x2 map, EngineColor color, OverlayVertices into)
     {
         if (text.Content.Length == 0)
         {
@@ -137,25 +125,21 @@ internal sealed class UiPass(TextFont font)
         float unitPixels = item.PixelsPerUnit.Y;
         var block = TextBlock.Of(text, item.Frame.Min, item.Frame.Max, font.Metrics);
         float pixels = block.FontSize * unitPixels;
-        float degrees = -item.Rotation * 180f / MathF.PI;
+        var turn = Matrix3x2.CreateRotation(-item.Rotation);
         var fill = RaylibConvert.ToRaylib(color);
         var outline = text.Outline ? RaylibConvert.ToRaylib(text.OutlineColor * item.Multiplier) : default;
         var shadow = RaylibConvert.ToRaylib(text.ShadowColor * item.Multiplier);
         int index = 0;
         foreach (var line in block.Content.EnumerateLines())
         {
-            var at = Vector2.Transform(new Vector2(block.LeftOf(line), block.Top - (index * block.FontSize)), map);
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, 0f);
-            Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+            var place = turn * Matrix3x2.CreateTranslation(Vector2.Transform(new Vector2(block.LeftOf(line), block.Top - (index * block.FontSize)), map));
             if (text.Shadow)
             {
                 var offset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * unitPixels;
-                font.Draw(line, offset, pixels, shadow, default, 0f);
+                font.Emit(into, line, Matrix3x2.CreateTranslation(offset) * place, pixels, shadow, default, 0f);
             }
 
-            font.Draw(line, Vector2.Zero, pixels, fill, outline, text.Outline ? text.OutlineThickness * unitPixels : 0f);
-            Rlgl.PopMatrix();
+            font.Emit(into, line, place, pixels, fill, outline, text.Outline ? text.OutlineThickness * unitPixels : 0f);
             index++;
         }
     }

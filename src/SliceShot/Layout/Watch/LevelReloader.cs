@@ -110,6 +110,7 @@ public sealed class LevelReloader : Behaviour
         levels.listLevels.AddRange(good.Values.Select(builder.Build));
         templateFiles.Clear();
         templateFiles.AddRange(good.Keys);
+        levels.PrepareSceneries();
     }
 
     /// <summary>

@@ -42,6 +42,10 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True((bool)json["fireMode"]!);
         Assert.Equal("weaponChoice", (string)json["phase"]!);
         Assert.False((bool)json["panelOpen"]!);
+        var steps = json["host"]!["stepAllocation"]!;
+        Assert.Equal(150 * 60, (int)steps["frames"]!);
+        Assert.InRange((int)steps["framesAllocating"]!, 1, 150 * 60);
+        Assert.True((long)steps["bytes"]! > 0, "the first frame's start hooks allocate");
         Assert.True(File.Exists(Path.Combine(Data, "log.txt")));
         var analytics = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl"));
         Assert.Equal(0, (int)JsonNode.Parse(Assert.Single(analytics))!["Level"]!);

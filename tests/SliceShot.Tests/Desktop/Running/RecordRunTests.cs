@@ -46,9 +46,9 @@ public sealed class RecordRunTests : IDisposable
 
         Assert.Equal(0, Run("--headless", "--seed", "21", "--input", Path("rec.txt"), "--report", Path("again.json"), "--data-dir", Path("again")));
 
-        var first = File.ReadAllText(Path("first.json"));
-        Assert.Equal(first, File.ReadAllText(Path("again.json")));
-        var report = JsonNode.Parse(first)!;
+        // The host's part measures the process (what its steps allocated depends on what ran in it before), not the game.
+        var report = GameState(File.ReadAllText(Path("first.json")));
+        Assert.Equal(report.ToJsonString(), GameState(File.ReadAllText(Path("again.json"))).ToJsonString());
         Assert.Equal(180 * 60, (int)report["frames"]!);
         Assert.True((int)report["level"]! >= 1, "the session never came round to a second level");
         Assert.Equal(2, report["holeLevels"]!.AsArray().Count);
@@ -66,5 +66,12 @@ public sealed class RecordRunTests : IDisposable
 
         Assert.Equal(CommandLine.BadUsage, code);
         Assert.Equal($"SliceShot: {HostOptions.NoEnd}", error.ToString().Trim());
+    }
+
+    private static JsonObject GameState(string report)
+    {
+        var state = JsonNode.Parse(report)!.AsObject();
+        state.Remove("host");
+        return state;
     }
 }

@@ -69,6 +69,36 @@ public class RoutineTests
         }
     }
 
+    [Fact]
+    public void One_kept_wait_serves_every_routine_and_every_yield_in_full()
+    {
+        var second = Wait.Seconds(1f);
+        var ticks = new List<(string Who, int Frame)>();
+        scene.Scheduler.Start(Tick("early", 3));
+        for (int i = 0; i < 30; i++)
+        {
+            scene.Step(1f / 60);
+        }
+
+        scene.Scheduler.Start(Tick("late", 2));
+        for (int i = 0; i < 200; i++)
+        {
+            scene.Step(1f / 60);
+        }
+
+        // Each yield waits its whole second from the frame it was yielded, whoever else waits on the same wait.
+        Assert.Equal([("early", 60), ("late", 90), ("early", 120), ("late", 150), ("early", 180)], ticks);
+
+        IEnumerator<Wait?> Tick(string who, int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                yield return second;
+                ticks.Add((who, scene.Clock.FrameCount));
+            }
+        }
+    }
+
     private static IEnumerator<Wait?> After(Wait wait, Action action)
     {
         yield return wait;
