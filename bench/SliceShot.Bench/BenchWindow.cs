@@ -37,13 +37,15 @@ internal sealed class BenchWindow : IDisposable
 
     public static BenchWindow Open() => new();
 
-    /// <summary>One frame as the game's window draws it.</summary>
-    public void DrawOurs(Scene scene)
+    /// <summary>One frame as the game's window has it: the scene drawn, and its next step run while the frame is shown.</summary>
+    public void DrawOurs(Scene scene, StepThread next)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         Drawer.Draw(scene, Frame);
+        next.Start();
         Raylib.EndDrawing();
+        next.Join();
     }
 
     public void Dispose()

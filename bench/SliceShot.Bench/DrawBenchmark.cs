@@ -6,6 +6,7 @@ using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using Raylib_cs;
 using SliceShot.Desktop.Drawing;
+using SliceShot.Desktop.Window;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
@@ -19,8 +20,9 @@ using Transform = SliceShot.Platform.Scenes.Transform;
 namespace SliceShot.Bench;
 
 /// <summary>
-/// One whole frame in a real 540 x 960 window with circling bullets of 60 triangles: our frame (the scene's
-/// step, then the scene drawer with its background, grouping, instance colours, effects and interface passes)
+/// One whole frame in a real 540 x 960 window with circling bullets of 60 triangles: our frame (the scene
+/// drawer with its background, grouping, instance colours, effects and interface passes, and the scene's next step
+/// while the frame is shown)
 /// against a bare Raylib loop that draws the same mesh with the same shader in one instanced call. Needs a
 /// display (run under xvfb-run on a machine without one). Each case runs in its own process and window.
 /// </summary>
@@ -39,6 +41,7 @@ public class DrawBenchmark
 
     private BenchWindow window = null!;
     private Scene scene = null!;
+    private StepThread stepping = null!;
     private Raylib_cs.Mesh bareMesh;
     private Raylib_cs.Camera3D bareCamera;
     private Matrix4x4[] bareTransforms = [];
@@ -67,6 +70,8 @@ public class DrawBenchmark
             swarm.Bullets.Add(b.Transform);
         }
 
+        stepping = new StepThread(() => scene.Step(1f / 60f));
+        stepping.Run();
         for (int i = 0; i < 10; i++)
         {
             OurFrame();
@@ -117,12 +122,15 @@ public class DrawBenchmark
     [Benchmark]
     public void OurFrame()
     {
-        scene.Step(1f / 60f);
-        window.DrawOurs(scene);
+        window.DrawOurs(scene, stepping);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => window.Dispose();
+    public void Cleanup()
+    {
+        stepping?.Dispose();
+        window.Dispose();
+    }
 
     private static Vector3 CameraPosition => new(0f, 16f, -24f);
 

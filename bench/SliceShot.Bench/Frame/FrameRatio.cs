@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SliceShot.Bench.Fire;
+using SliceShot.Desktop.Window;
 
 namespace SliceShot.Bench.Frame;
 
@@ -30,10 +31,10 @@ internal static class FrameRatio
             }
 
             var game = start();
+            using var stepping = new StepThread(game.Step);
             for (int i = 0; i < WarmFrames; i++)
             {
-                game.Step();
-                window.DrawOurs(game.Scene);
+                window.DrawOurs(game.Scene, stepping);
             }
 
             var ours = new List<double>();
@@ -48,11 +49,7 @@ internal static class FrameRatio
                 {
                     if ((turn == 0) == (pair % 2 == 0))
                     {
-                        ourMs = Block(frame, () =>
-                        {
-                            game.Step();
-                            window.DrawOurs(game.Scene);
-                        });
+                        ourMs = Block(frame, () => window.DrawOurs(game.Scene, stepping));
                     }
                     else
                     {

@@ -42,15 +42,17 @@ internal static class FrameShots
     private static void Shoot(BenchWindow window, BenchGame game, string folder, string name)
     {
         // Two frames drawn, so that nothing made on the first (uploads, atlases) is missing from the picture.
-        window.DrawOurs(game.Scene);
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        window.Drawer.Draw(game.Scene, BenchWindow.Frame);
-        if (WindowScreenshots.Save(BenchWindow.Frame, Path.Combine(folder, name + ".png")) is { } failure)
+        for (int pass = 0; pass < 2; pass++)
         {
-            throw new IOException(failure);
-        }
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            window.Drawer.Draw(game.Scene, BenchWindow.Frame);
+            if (pass == 1 && WindowScreenshots.Save(BenchWindow.Frame, Path.Combine(folder, name + ".png")) is { } failure)
+            {
+                throw new IOException(failure);
+            }
 
-        Raylib_cs.Raylib.EndDrawing();
+            Raylib_cs.Raylib.EndDrawing();
+        }
     }
 }

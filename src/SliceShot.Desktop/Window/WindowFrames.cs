@@ -22,29 +22,40 @@ internal sealed class WindowFrames
     private readonly WindowScreenshots screenshots;
     private readonly IDesktopSound sound;
     private readonly WindowInput mouse;
+    private readonly GamepadRumble rumble;
     private FrameLayout frame;
+    private float stepTime;
 
     /// <summary>Gives the scene the screen of the window's frame as it is now: a recording begins on it.</summary>
-    public WindowFrames(Scene scene, IFrameInput? fed, WindowInput mouse, SceneDrawer drawer, WindowScreenshots screenshots, IDesktopSound sound)
+    public WindowFrames(Scene scene, IFrameInput? fed, WindowInput mouse, SceneDrawer drawer, WindowScreenshots screenshots, (IDesktopSound Sound, GamepadRumble Rumble) devices)
     {
         this.scene = scene;
         this.mouse = mouse;
         this.fed = fed;
         this.drawer = drawer;
         this.screenshots = screenshots;
-        this.sound = sound;
+        (sound, rumble) = devices;
         frame = FitWindow();
         scene.Input.SetScreenSize(frame.Size);
     }
 
-    /// <summary>Plays to the end; false when the last frame asked for (<paramref name="lastFrameFile"/>) could not be saved.</summary>
+    /// <summary>
+    /// Plays to the end; false when the last frame asked for (<paramref name="lastFrameFile"/>) could not be saved.
+    /// Each frame is drawn as its step left the scene; while the window shows it, the next step runs (see
+    /// <see cref="StepThread"/>), on the input read before the window is shown.
+    /// </summary>
     public bool Play(RunSession session, string? lastFrameFile, ILog log)
     {
+        using var stepping = new StepThread(() => scene.Step(stepTime));
         int frameRate = WindowRun.TargetFps;
-        bool closing = false;
         bool saved = true;
-        while (!closing)
+        bool shown = false;
+        PrepareStep(session);
+        stepping.Run();
+        while (true)
         {
+            sound.Update();
+            rumble.Flush();
             if (scene.Clock.TargetFrameRate != frameRate)
             {
                 // The game asks for its frame rate when it starts.
@@ -52,11 +63,7 @@ internal sealed class WindowFrames
                 Raylib.SetTargetFPS(frameRate);
             }
 
-            ReadInput();
-            scene.Step(session.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
-            sound.Update();
-            closing = session.IsOver || Raylib.WindowShouldClose();
-
+            bool closing = session.IsOver || Raylib.WindowShouldClose();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             drawer.Draw(scene, frame);
@@ -66,14 +73,25 @@ internal sealed class WindowFrames
                 saved = SaveLastFrame(lastFrameFile, log);
             }
 
-            Raylib.EndDrawing();
-            if (scene.Clock.FrameCount == 1)
+            if (!closing)
             {
+                PrepareStep(session);
+                stepping.Start();
+            }
+
+            Raylib.EndDrawing();
+            stepping.Join();
+            if (!shown)
+            {
+                shown = true;
                 log.Info(FirstFrame.Line());
             }
-        }
 
-        return saved;
+            if (closing)
+            {
+                return saved;
+            }
+        }
     }
 
     /// <summary>What the window adds to the report: its frame, its pace, its drawing and its devices.</summary>
@@ -102,6 +120,13 @@ internal sealed class WindowFrames
     }
 
     private static FrameLayout FitWindow() => FrameLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The next step's input and frame time, read while nothing else runs.</summary>
+    private void PrepareStep(RunSession session)
+    {
+        ReadInput();
+        stepTime = session.FixedStep ? HeadlessHost.FrameTime : Raylib.GetFrameTime();
+    }
 
     private void ReadInput()
     {

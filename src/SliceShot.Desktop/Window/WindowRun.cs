@@ -60,11 +60,12 @@ internal static class WindowRun
         }
 
         var screenshots = new WindowScreenshots(new DataFolder(options.DataDir), log);
+        var rumble = new GamepadRumble(log);
         int exitCode;
         using (var font = new TextFont(Assets.FontPath))
         using (var drawer = new SceneDrawer(font))
         using (var sound = RaylibSound.Open(log))
-        using (var run = new RunServices(options, log, sound, screenshots, new GamepadRumble(log).Rumble))
+        using (var run = new RunServices(options, log, sound, screenshots, rumble.Rumble))
         {
             if (!font.IsBundled)
             {
@@ -80,7 +81,7 @@ internal static class WindowRun
             var fed = RunInput.For(options, script, run.Seed)?.Invoke(scene);
             // A recorded session ignores the window's focus, so that its replay plays the same.
             using var mouse = new WindowInput(log, followFocus: options.RecordFile == null);
-            var window = new WindowFrames(scene, fed, mouse, drawer, screenshots, sound);
+            var window = new WindowFrames(scene, fed, mouse, drawer, screenshots, (sound, rumble));
             scene.FinishLoading();
             using var session = new RunSession(options, log, script, run.Seed, scene, RunMode.Window, fed != null);
             bool saved = window.Play(session, options.Screenshot, log);
