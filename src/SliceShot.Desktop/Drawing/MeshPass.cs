@@ -14,7 +14,7 @@ namespace SliceShot.Desktop.Drawing;
 /// </summary>
 internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
 {
-    private readonly Dictionary<Key, Batch> batches = [];
+    private readonly Dictionary<int, MeshBatches> batches = [];
     private readonly List<Batch> used = [];
 
     public int InstancingThreshold { get; set; } = 4;
@@ -37,8 +37,14 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
 
         used.Clear();
         Renderers = 0;
-        foreach (var renderer in scene.Registry<MeshRenderer>())
+        // Renderers of one mesh mostly come one after another (a pool's bullets), so the mesh's batches are looked up
+        // only when the mesh changes.
+        Mesh? lastMesh = null;
+        MeshBatches? meshBatches = null;
+        var renderers = scene.Registry<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.IsDrawn)
             {
                 continue;
@@ -52,17 +58,17 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
             }
 
             Renderers++;
+            if (!ReferenceEquals(mesh, lastMesh))
+            {
+                lastMesh = mesh;
+                meshBatches = BatchesOf(mesh);
+            }
+
             var transform = RaylibConvert.ToRaylib(world);
             for (int slot = 0; slot < mesh.SubMeshCount; slot++)
             {
                 var color = renderer.ColorForSlot(slot);
-                var key = new Key(mesh.Id, slot, color.A < 0.999f);
-                if (!batches.TryGetValue(key, out var batch))
-                {
-                    batch = new Batch(mesh, slot, key.SeeThrough);
-                    batches[key] = batch;
-                }
-
+                var batch = meshBatches!.Of(slot, color.A < 0.999f);
                 if (batch.Count == 0)
                 {
                     used.Add(batch);
@@ -107,7 +113,36 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
         }
     }
 
-    private readonly record struct Key(int MeshId, int Slot, bool SeeThrough);
+    private MeshBatches BatchesOf(Mesh mesh)
+    {
+        if (!batches.TryGetValue(mesh.Id, out var found))
+        {
+            found = new MeshBatches(mesh);
+            batches[mesh.Id] = found;
+        }
+
+        return found;
+    }
+
+    /// <summary>One mesh's batches, by slot: the opaque and the see-through ones, each made the first time it is needed.</summary>
+    private sealed class MeshBatches(Mesh mesh)
+    {
+        private Batch?[] opaque = [];
+        private Batch?[] seeThrough = [];
+
+        public Batch Of(int slot, bool isSeeThrough)
+        {
+            // A mesh given new geometry may have more slots than it had.
+            if (slot >= opaque.Length)
+            {
+                Array.Resize(ref opaque, mesh.SubMeshCount);
+                Array.Resize(ref seeThrough, mesh.SubMeshCount);
+            }
+
+            ref var batch = ref (isSeeThrough ? ref seeThrough[slot] : ref opaque[slot]);
+            return batch ??= new Batch(mesh, slot, isSeeThrough);
+        }
+    }
 
     private sealed class Batch(Mesh mesh, int slot, bool seeThrough)
     {

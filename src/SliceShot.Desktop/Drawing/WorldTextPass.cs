@@ -3,7 +3,6 @@ using SliceShot.Desktop.Drawing.Overlay;
 using SliceShot.Desktop.Window;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
-using SliceShot.Platform.Ui;
 using EngineCamera = SliceShot.Platform.Rendering.Camera;
 using EngineColor = SliceShot.Platform.Maths.Color;
 
@@ -12,12 +11,10 @@ namespace SliceShot.Desktop.Drawing;
 /// <summary>
 /// Texts in the world, projected through the camera and laid out centred on top of the 3D view, sized by their
 /// distance, each glyph one outlined quad, where <see cref="WorldLabels"/> says: the scene's active
-/// <see cref="WorldText"/> components, and interface texts that stand outside any canvas.
+/// <see cref="WorldText"/> components, and interface texts that stand outside any canvas (<see cref="LooseTexts"/>).
 /// </summary>
 internal sealed class WorldTextPass(TextFont font)
 {
-    private readonly List<UiText> looseTexts = [];
-
     /// <summary>Adds the texts' triangles to <paramref name="into"/>, in the frame's pixels (origin at its top-left corner).</summary>
     public void Draw(Scene scene, EngineCamera camera, FrameLayout frame, OverlayVertices into)
     {
@@ -31,11 +28,15 @@ internal sealed class WorldTextPass(TextFont font)
             }
         }
 
-        looseTexts.Clear();
-        WorldLabels.CollectLoose(scene, looseTexts);
-        for (int i = 0; i < looseTexts.Count; i++)
+        var loose = scene.LooseTexts.Active;
+        for (int i = 0; i < loose.Count; i++)
         {
-            var text = looseTexts[i];
+            var text = loose[i];
+            if (text.Content.Length == 0)
+            {
+                continue;
+            }
+
             float outline = text.Outline && text.FontSize > 0f ? text.OutlineThickness / text.FontSize : 0f;
             DrawAt(camera, frame, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), text.Color, text.OutlineColor, outline, into);
         }

@@ -11,6 +11,10 @@ public sealed class MeshRenderer : Component
 {
     private List<Material> materials = [];
 
+    // The host asks every renderer every frame, the pooled ones too: its object's activity is kept as it changes rather
+    // than found up the tree each time.
+    private bool activeInHierarchy;
+
     public MeshRenderer()
     {
     }
@@ -47,7 +51,7 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>True when the host should draw it this frame.</summary>
-    public bool IsDrawn => Visible && Mesh != null && IsAttached && Owner.ActiveInHierarchy;
+    public bool IsDrawn => Visible && Mesh != null && activeInHierarchy;
 
     /// <summary>The base colour a slot is drawn with.</summary>
     public Color ColorForSlot(int slot) => materials.Count == 0 ? Color.White : materials[Math.Min(slot, materials.Count - 1)].Color;
@@ -63,9 +67,19 @@ public sealed class MeshRenderer : Component
         materials[slot].SetColor(property, value);
     }
 
-    protected internal override void OnAttached() => Scene.Registry<MeshRenderer>().Add(this);
+    protected internal override void OnAttached()
+    {
+        activeInHierarchy = Owner.ActiveInHierarchy;
+        Scene.Registry<MeshRenderer>().Add(this);
+    }
 
-    protected internal override void OnRemoved() => Scene.Registry<MeshRenderer>().Remove(this);
+    protected internal override void OnActivityChanged(bool active) => activeInHierarchy = active;
+
+    protected internal override void OnRemoved()
+    {
+        activeInHierarchy = false;
+        Scene.Registry<MeshRenderer>().Remove(this);
+    }
 
     protected internal override void OnCloned(Component original)
     {

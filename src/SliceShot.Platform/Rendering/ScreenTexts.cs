@@ -19,7 +19,6 @@ public sealed class ScreenTexts(TextMetrics metrics)
     private const float InvisibleAlpha = 0.002f;
 
     private readonly List<ScreenText> items = [];
-    private readonly List<UiText> loose = [];
 
     public IReadOnlyList<ScreenText> Items => items;
 
@@ -71,11 +70,14 @@ public sealed class ScreenTexts(TextMetrics metrics)
             }
         }
 
-        loose.Clear();
-        WorldLabels.CollectLoose(scene, loose);
-        foreach (var text in loose)
+        var loose = scene.LooseTexts.Active;
+        for (int i = 0; i < loose.Count; i++)
         {
-            AddWorld(camera, text, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), frame);
+            var text = loose[i];
+            if (text.Content.Length > 0)
+            {
+                    AddWorld(camera, text, text.Content, text.Transform.Position, WorldLabels.HeightOf(text), frame);
+            }
         }
     }
 

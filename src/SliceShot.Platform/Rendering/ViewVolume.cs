@@ -45,8 +45,9 @@ public readonly struct ViewVolume
     public bool Touches(in Bounds bounds, in Matrix4x4 world)
     {
         var centre = Vector3.Transform(bounds.Center, world);
-        // Row vectors: each of the first three rows is an axis of the object, its length that axis' scale.
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        // Row vectors: each of the first three rows is an axis of the object, its length that axis' scale. The root of
+        // the largest square is the largest length: one root instead of three.
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
         return Touches(centre, bounds.Size.Length() * 0.5f * scale);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Ui;
 
 namespace SliceShot.Platform.Rendering;
@@ -39,34 +38,4 @@ public static class WorldLabels
 
     /// <summary>The world height of an interface text drawn in the world.</summary>
     public static float HeightOf(UiText loose) => loose.FontSize * MathF.Abs(loose.Transform.LossyScale.Y);
-
-    /// <summary>Adds to <paramref name="into"/> the interface texts with something to show of active objects outside every canvas.</summary>
-    public static void CollectLoose(Scene scene, List<UiText> into)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            CollectLoose(roots[i], into);
-        }
-    }
-
-    private static void CollectLoose(SceneObject obj, List<UiText> into)
-    {
-        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null)
-        {
-            return;
-        }
-
-        if (obj.GetComponent<UiText>() is { Content.Length: > 0 } text)
-        {
-            into.Add(text);
-        }
-
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            CollectLoose(t.GetChild(i).Owner, into);
-        }
-    }
 }

@@ -11,17 +11,5 @@ public sealed class WorldTexts
 
     public IReadOnlyList<WorldText> Active => active;
 
-    internal void Set(WorldText text, bool isActive)
-    {
-        // A copy being made hears of its activity before it is attached; asking the list keeps it there once.
-        bool listed = active.Contains(text);
-        if (isActive && !listed)
-        {
-            active.Add(text);
-        }
-        else if (!isActive && listed)
-        {
-            active.Remove(text);
-        }
-    }
+    internal void Set(WorldText text, bool isActive) => KeptList.Set(active, text, isActive);
 }

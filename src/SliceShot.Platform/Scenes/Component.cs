@@ -7,11 +7,14 @@ public abstract class Component
 {
     private SceneObject? owner;
 
+    // Kept beside the owner: the host reads a thousand renderers' transforms a frame.
+    private Transform? transform;
+
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public bool IsAttached => owner != null;
 
-    public Transform Transform => Owner.Transform;
+    public Transform Transform => transform ?? Owner.Transform;
 
     public Scene Scene => Owner.Scene;
 
@@ -21,7 +24,11 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
-    internal void Attach(SceneObject target) => owner = target;
+    internal void Attach(SceneObject target)
+    {
+        owner = target;
+        transform = target.Transform;
+    }
 
     /// <summary>Called once the component belongs to an object of a scene.</summary>
     protected internal virtual void OnAttached()
@@ -50,6 +57,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = null;
+        copy.transform = null;
         return copy;
     }
 

@@ -72,6 +72,9 @@ public sealed class Scene
     /// <summary>The world texts active now, kept as they are switched on and off.</summary>
     public WorldTexts WorldTexts { get; } = new();
 
+    /// <summary>The interface texts active now outside every canvas, which the host draws in the world.</summary>
+    public LooseTexts LooseTexts { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Most fixed physics steps one frame may run; a longer stall is dropped rather than replayed.</summary>

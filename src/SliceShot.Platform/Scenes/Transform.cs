@@ -177,6 +177,7 @@ public sealed class Transform
         var rot = Rotation;
         var scale = LossyScale;
         bool wasActive = Owner.ActiveInHierarchy;
+        var oldParent = Parent;
 
         if (Parent != null)
         {
@@ -214,6 +215,8 @@ public sealed class Transform
         {
             Owner.PropagateActivation(Owner.ActiveInHierarchy);
         }
+
+        Owner.Scene.LooseTexts.Moved(this, oldParent);
     }
 
     public void SetSiblingIndex(int index)

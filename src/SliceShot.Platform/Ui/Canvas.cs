@@ -27,7 +27,11 @@ public sealed class Canvas : Component
     /// </summary>
     public Camera? RenderCamera { get; set; }
 
-    protected internal override void OnAttached() => Scene.Registry<Canvas>().Add(this);
+    protected internal override void OnAttached()
+    {
+        Scene.Registry<Canvas>().Add(this);
+        Scene.LooseTexts.CanvasAdded(Owner);
+    }
 
     protected internal override void OnRemoved() => Scene.Registry<Canvas>().Remove(this);
 }

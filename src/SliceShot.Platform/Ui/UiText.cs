@@ -103,6 +103,16 @@ public sealed class UiText : UiElement
         return (lines, fontSize);
     }
 
+    protected internal override void OnAttached()
+    {
+        base.OnAttached();
+        Scene.LooseTexts.Refresh(this, Owner.ActiveInHierarchy);
+    }
+
+    protected internal override void OnActivityChanged(bool active) => Scene.LooseTexts.Refresh(this, active);
+
+    protected internal override void OnRemoved() => Scene.LooseTexts.Refresh(this, false);
+
     // A method of its own, so that the closure is made only when a text is wrapped anew, not on every look that finds it wrapped.
     private static string WrapAt(string source, float width, TextMetrics metrics, float height) =>
         TextWrap.Wrap(source, width, piece => metrics.Width(piece, height));

@@ -59,6 +59,61 @@ public class MeshRendererTests
         Assert.False(r.IsDrawn);
     }
 
+    [Theory]
+    [InlineData("as made")]
+    [InlineData("parent switched off")]
+    [InlineData("parent switched off and on")]
+    [InlineData("moved under a switched-off parent")]
+    [InlineData("moved from a switched-off parent to the root")]
+    [InlineData("copied from a template on the shelf")]
+    [InlineData("copy of a switched-off object, then switched on")]
+    [InlineData("destroyed")]
+    [InlineData("added under a switched-off parent")]
+    public void A_renderer_is_drawn_exactly_while_its_object_is_active_in_the_hierarchy(string change)
+    {
+        var parent = scene.CreateObject("store");
+        var shelf = scene.CreateObject("shelf");
+        shelf.SetActive(false);
+        var r = scene.CreateObject("bullet", parent.Transform).Add(new MeshRenderer(ProceduralMeshes.Box(Vector3.One)));
+        switch (change)
+        {
+            case "parent switched off":
+                parent.SetActive(false);
+                break;
+            case "parent switched off and on":
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "moved under a switched-off parent":
+                r.Transform.SetParent(shelf.Transform);
+                break;
+            case "moved from a switched-off parent to the root":
+                r.Transform.SetParent(shelf.Transform);
+                r.Transform.SetParent(null);
+                break;
+            case "copied from a template on the shelf":
+                var template = scene.CreateTemplate("box");
+                template.Add(new MeshRenderer(ProceduralMeshes.Box(Vector3.One)));
+                r = scene.Instantiate(template, parent.Transform).GetComponent<MeshRenderer>()!;
+                break;
+            case "copy of a switched-off object, then switched on":
+                r.Owner.SetActive(false);
+                r = scene.Instantiate(r.Owner).GetComponent<MeshRenderer>()!;
+                Assert.False(r.IsDrawn);
+                r.Owner.SetActive(true);
+                break;
+            case "destroyed":
+                scene.Destroy(r.Owner);
+                scene.Step(1f / 60);
+                break;
+            case "added under a switched-off parent":
+                r = scene.CreateObject("parked", shelf.Transform).Add(new MeshRenderer(ProceduralMeshes.Box(Vector3.One)));
+                break;
+        }
+
+        Assert.Equal(r.Owner.ActiveInHierarchy, r.IsDrawn);
+    }
+
     [Fact]
     public void Colours_by_property_name_are_kept_apart_from_the_base_colour()
     {

@@ -68,6 +68,25 @@ public class ScreenTextsTests
     }
 
     [Fact]
+    public void An_interface_text_outside_every_canvas_stands_in_the_world_until_it_is_moved_onto_one()
+    {
+        WorldLabel("Health", new Vector3(0f, 0f, 10f)).Owner.SetActive(false);
+        var sign = ui.Scene.CreateObject("Sign");
+        sign.Transform.Position = new Vector3(0f, 0f, 10f);
+        var words = sign.Add(new UiText { Text = "OPEN", FontSize = 1f });
+
+        texts.Collect(ui.Scene, Frame);
+        var t = Assert.Single(texts.Items);
+        Assert.True(t.InWorld);
+        Assert.Equal(960f / (2f * 10f * MathF.Tan(MathF.PI / 6f)), t.Size.Y, 2);
+
+        sign.Transform.SetParent(ui.Canvas.Transform);
+        words.FontSize = 40f;
+        texts.Collect(ui.Scene, Frame);
+        Assert.False(Assert.Single(texts.Items).InWorld);
+    }
+
+    [Fact]
     public void Texts_out_of_the_frame_behind_the_camera_seen_through_or_crowded_out_are_not_on_screen()
     {
         Label("NextPage", "FAR", new Vector2(Canvas.ReferenceWidth, 0f));
