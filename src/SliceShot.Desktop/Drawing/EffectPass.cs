@@ -7,12 +7,24 @@ using EngineCamera = SliceShot.Platform.Rendering.Camera;
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Trails as camera-facing ribbons and particles as soft round billboards, drawn after the solid meshes
-/// with depth testing but without depth writes, so that they blend over the scene and each other.
+/// Trails as camera-facing ribbons and particles as soft round billboards, drawn after the solid meshes with depth
+/// testing but without depth writes, so that they blend over the scene and each other. The frame's ribbons and
+/// billboards are built into one kept array and drawn in one call, trails first.
 /// </summary>
 internal sealed class EffectPass : IDisposable
 {
+    /// <summary>Where a trail samples the dot: its middle, solid white over more than a texel every way.</summary>
+    private static readonly Vector2 Solid = new(0.5f, 0.5f);
+
     private readonly Texture2D dot;
+    private readonly Shader shader;
+    private readonly int mvpLocation;
+    private readonly VertexList<EffectVertex> vertices = new(4096);
+    private readonly VertexStream<EffectVertex> stream = new(
+        4096,
+        VertexAttribute.Floats(0, 3, 0),
+        VertexAttribute.Floats(1, 2, 12),
+        VertexAttribute.Color(2, 20));
 
     public EffectPass()
     {
@@ -22,50 +34,67 @@ internal sealed class EffectPass : IDisposable
         // The dot is a smooth falloff with nothing fine to lose when it is drawn small, so it needs no mipmaps: one
         // bilinear sample a pixel is half what a trilinear one costs the software renderer over a burst's overdraw.
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+        shader = Raylib.LoadShaderFromMemory(EffectShaderSource.Vertex, EffectShaderSource.Fragment);
+        IsValid = Raylib.IsShaderValid(shader);
+        mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
     }
 
-    public int Triangles { get; private set; }
+    public bool IsValid { get; }
+
+    public int Triangles => vertices.Triangles;
 
     public void Draw(Scene scene, EngineCamera camera)
     {
-        Triangles = 0;
+        vertices.Clear();
         var eye = camera.Transform.Position;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         foreach (var trail in scene.Registry<TrailEffect>())
         {
             if (trail.IsActiveAndEnabled && trail.PointCount >= 2)
             {
-                DrawTrail(trail, eye);
+                AddTrail(trail, eye);
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        Rlgl.SetTexture(dot.Id);
         foreach (var effect in scene.Registry<ParticleEffect>())
         {
             if (effect.ParticleCount > 0 && effect.Owner.ActiveInHierarchy)
             {
-                DrawParticles(effect.Particles, right, up);
+                AddParticles(effect.Particles, right, up);
             }
         }
 
-        Rlgl.SetTexture(0);
+        if (vertices.Count == 0)
+        {
+            return;
+        }
+
+        // Whatever Raylib has batched so far lies under the effects.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(dot.Id);
+        stream.Draw(vertices.Span);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    public void Dispose()
+    {
+        stream.Dispose();
+        Raylib.UnloadShader(shader);
+        Raylib.UnloadTexture(dot);
+    }
 
-    private void DrawTrail(TrailEffect trail, Vector3 eye)
+    private void AddTrail(TrailEffect trail, Vector3 eye)
     {
         int n = trail.PointCount;
-        Rlgl.CheckRenderBatchLimit((n - 1) * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
         var previous = trail.GetPoint(0);
         var (prevLeft, prevRight) = Edge(trail, previous, trail.GetPoint(1).Position - previous.Position, eye);
         for (int i = 1; i < n; i++)
@@ -75,19 +104,16 @@ internal sealed class EffectPass : IDisposable
             var (left, right) = Edge(trail, point, along, eye);
             var c0 = RaylibConvert.ToRaylib(trail.ColorAt(previous.Age));
             var c1 = RaylibConvert.ToRaylib(trail.ColorAt(point.Age));
-            Vertex(prevLeft, c0);
-            Vertex(prevRight, c0);
-            Vertex(right, c1);
-            Vertex(prevLeft, c0);
-            Vertex(right, c1);
-            Vertex(left, c1);
+            vertices.Add(new EffectVertex(prevLeft, Solid, c0));
+            vertices.Add(new EffectVertex(prevRight, Solid, c0));
+            vertices.Add(new EffectVertex(right, Solid, c1));
+            vertices.Add(new EffectVertex(prevLeft, Solid, c0));
+            vertices.Add(new EffectVertex(right, Solid, c1));
+            vertices.Add(new EffectVertex(left, Solid, c1));
             prevLeft = left;
             prevRight = right;
             previous = point;
         }
-
-        Rlgl.End();
-        Triangles += (n - 1) * 2;
     }
 
     private static (Vector3 Left, Vector3 Right) Edge(TrailEffect trail, TrailPoint point, Vector3 along, Vector3 eye)
@@ -99,36 +125,22 @@ internal sealed class EffectPass : IDisposable
         return (point.Position - half, point.Position + half);
     }
 
-    private void DrawParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
+    private void AddParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
     {
-        Rlgl.CheckRenderBatchLimit(particles.Length * 4);
-        Rlgl.Begin((int)DrawMode.Quads);
         foreach (var p in particles)
         {
-            var c = RaylibConvert.ToRaylib(p.Color);
+            var color = RaylibConvert.ToRaylib(p.Color);
             float h = p.Size * 0.5f;
             var r = right * h;
             var u = up * h;
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(p.Position - r - u, 0, 1);
-            Corner(p.Position + r - u, 1, 1);
-            Corner(p.Position + r + u, 1, 0);
-            Corner(p.Position - r + u, 0, 0);
+            var a = new EffectVertex(p.Position - r - u, new Vector2(0, 1), color);
+            var c = new EffectVertex(p.Position + r + u, new Vector2(1, 0), color);
+            vertices.Add(a);
+            vertices.Add(new EffectVertex(p.Position + r - u, new Vector2(1, 1), color));
+            vertices.Add(c);
+            vertices.Add(a);
+            vertices.Add(c);
+            vertices.Add(new EffectVertex(p.Position - r + u, new Vector2(0, 0), color));
         }
-
-        Rlgl.End();
-        Triangles += particles.Length * 2;
-    }
-
-    private static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private static void Vertex(Vector3 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }
