@@ -9,7 +9,7 @@ namespace SliceShot.Desktop.Drawing;
 /// <summary>
 /// Trails as camera-facing ribbons and particles as soft round billboards, drawn after the solid meshes with depth
 /// testing but without depth writes, so that they blend over the scene and each other. The frame's ribbons and
-/// billboards are built into one kept array and drawn in one call, trails first.
+/// billboards are built into one kept array of quads and drawn in one call, trails first.
 /// </summary>
 internal sealed class EffectPass : IDisposable
 {
@@ -41,7 +41,7 @@ internal sealed class EffectPass : IDisposable
 
     public bool IsValid { get; }
 
-    public int Triangles => vertices.Triangles;
+    public int Triangles => vertices.Count / 2;
 
     public void Draw(Scene scene, EngineCamera camera)
     {
@@ -78,7 +78,7 @@ internal sealed class EffectPass : IDisposable
         Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(dot.Id);
-        stream.Draw(vertices.Span);
+        stream.DrawQuads(vertices.Span);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
@@ -104,12 +104,11 @@ internal sealed class EffectPass : IDisposable
             var (left, right) = Edge(trail, point, along, eye);
             var c0 = RaylibConvert.ToRaylib(trail.ColorAt(previous.Age));
             var c1 = RaylibConvert.ToRaylib(trail.ColorAt(point.Age));
-            vertices.Add(new EffectVertex(prevLeft, Solid, c0));
-            vertices.Add(new EffectVertex(prevRight, Solid, c0));
-            vertices.Add(new EffectVertex(right, Solid, c1));
-            vertices.Add(new EffectVertex(prevLeft, Solid, c0));
-            vertices.Add(new EffectVertex(right, Solid, c1));
-            vertices.Add(new EffectVertex(left, Solid, c1));
+            var quad = vertices.Extend(4);
+            quad[0] = new EffectVertex(prevLeft, Solid, c0);
+            quad[1] = new EffectVertex(prevRight, Solid, c0);
+            quad[2] = new EffectVertex(right, Solid, c1);
+            quad[3] = new EffectVertex(left, Solid, c1);
             prevLeft = left;
             prevRight = right;
             previous = point;
@@ -127,20 +126,19 @@ internal sealed class EffectPass : IDisposable
 
     private void AddParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
     {
-        foreach (var p in particles)
+        var corners = vertices.Extend(particles.Length * 4);
+        for (int i = 0; i < particles.Length; i++)
         {
+            ref readonly var p = ref particles[i];
             var color = RaylibConvert.ToRaylib(p.Color);
             float h = p.Size * 0.5f;
             var r = right * h;
             var u = up * h;
-            var a = new EffectVertex(p.Position - r - u, new Vector2(0, 1), color);
-            var c = new EffectVertex(p.Position + r + u, new Vector2(1, 0), color);
-            vertices.Add(a);
-            vertices.Add(new EffectVertex(p.Position + r - u, new Vector2(1, 1), color));
-            vertices.Add(c);
-            vertices.Add(a);
-            vertices.Add(c);
-            vertices.Add(new EffectVertex(p.Position - r + u, new Vector2(0, 0), color));
+            var quad = corners.Slice(i * 4, 4);
+            quad[0] = new EffectVertex(p.Position - r - u, new Vector2(0, 1), color);
+            quad[1] = new EffectVertex(p.Position + r - u, new Vector2(1, 1), color);
+            quad[2] = new EffectVertex(p.Position + r + u, new Vector2(1, 0), color);
+            quad[3] = new EffectVertex(p.Position - r + u, new Vector2(0, 0), color);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Triangles, three vertices each, in a growing array that is refilled rather than remade, so that a frame's geometry
+/// Vertices of triangles, or of quads, in a growing array that is refilled rather than remade, so that a frame's geometry
 /// allocates nothing once the array has grown to the busiest frame's size.
 /// </summary>
 internal class VertexList<T>(int capacity)
@@ -10,8 +10,6 @@ internal class VertexList<T>(int capacity)
     private T[] items = new T[Math.Max(3, capacity)];
 
     public int Count { get; private set; }
-
-    public int Triangles => Count / 3;
 
     public ReadOnlySpan<T> Span => items.AsSpan(0, Count);
 
@@ -27,14 +25,17 @@ internal class VertexList<T>(int capacity)
         items[Count++] = vertex;
     }
 
-    public void Append(ReadOnlySpan<T> vertices)
+    public void Append(ReadOnlySpan<T> vertices) => vertices.CopyTo(Extend(vertices.Length));
+
+    /// <summary>Adds <paramref name="n"/> vertices for the caller to fill in.</summary>
+    public Span<T> Extend(int n)
     {
-        if (Count + vertices.Length > items.Length)
+        if (Count + n > items.Length)
         {
-            Array.Resize(ref items, Math.Max(items.Length * 2, Count + vertices.Length));
+            Array.Resize(ref items, Math.Max(items.Length * 2, Count + n));
         }
 
-        vertices.CopyTo(items.AsSpan(Count));
-        Count += vertices.Length;
+        Count += n;
+        return items.AsSpan(Count - n, n);
     }
 }

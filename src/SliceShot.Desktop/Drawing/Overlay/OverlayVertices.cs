@@ -6,6 +6,8 @@ namespace SliceShot.Desktop.Drawing.Overlay;
 /// <summary>Triangles of the overlay: a frame's whole overlay, or the kept geometry of one element of the interface.</summary>
 internal sealed class OverlayVertices(int capacity = 1024) : VertexList<OverlayVertex>(capacity)
 {
+    public int Triangles => Count / 3;
+
     /// <summary>A vertex of a shape: only its colour shows.</summary>
     public void Add(Vector2 position, Color color) => Add(new OverlayVertex(position, AtlasLayout.SolidUv, color, default, OverlayVertex.Polygon));
 
