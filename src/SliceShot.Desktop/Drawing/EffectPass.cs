@@ -16,6 +16,12 @@ internal sealed class EffectPass : IDisposable
     /// <summary>Where a trail samples the dot: its middle, solid white over more than a texel every way.</summary>
     private static readonly Vector2 Solid = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// From this width on screen a billboard is drawn as an octagon: its four more triangles cost the renderer less than
+    /// the bare corners they save it from shading, which on a smaller one are a few pixels.
+    /// </summary>
+    private const float OctagonFromPixels = 24f;
+
     private readonly Texture2D dot;
     private readonly Shader shader;
     private readonly int mvpLocation;
@@ -28,7 +34,7 @@ internal sealed class EffectPass : IDisposable
 
     public EffectPass()
     {
-        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, Color.White, new Color(255, 255, 255, 0));
+        var image = SoftDot.MakeImage();
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         // The dot is a smooth falloff with nothing fine to lose when it is drawn small, so it needs no mipmaps: one
@@ -43,7 +49,8 @@ internal sealed class EffectPass : IDisposable
 
     public int Triangles => vertices.Count / 2;
 
-    public void Draw(Scene scene, EngineCamera camera)
+    /// <summary>Draws the scene's trails and particles seen by <paramref name="camera"/> in a frame <paramref name="frameHeight"/> pixels high.</summary>
+    public void Draw(Scene scene, EngineCamera camera, float frameHeight)
     {
         vertices.Clear();
         var eye = camera.Transform.Position;
@@ -55,13 +62,12 @@ internal sealed class EffectPass : IDisposable
             }
         }
 
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
+        var view = new BillboardView(camera, frameHeight);
         foreach (var effect in scene.Registry<ParticleEffect>())
         {
             if (effect.ParticleCount > 0 && effect.Owner.ActiveInHierarchy)
             {
-                AddParticles(effect.Particles, right, up);
+                AddParticles(effect.Particles, view);
             }
         }
 
@@ -124,21 +130,60 @@ internal sealed class EffectPass : IDisposable
         return (point.Position - half, point.Position + half);
     }
 
-    private void AddParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
+    private void AddParticles(ReadOnlySpan<Particle> particles, in BillboardView view)
     {
-        var corners = vertices.Extend(particles.Length * 4);
-        for (int i = 0; i < particles.Length; i++)
+        foreach (var p in particles)
         {
-            ref readonly var p = ref particles[i];
             var color = RaylibConvert.ToRaylib(p.Color);
             float h = p.Size * 0.5f;
-            var r = right * h;
-            var u = up * h;
-            var quad = corners.Slice(i * 4, 4);
+            var r = view.Right * h;
+            var u = view.Up * h;
+            float depth = Vector3.Dot(p.Position - view.Eye, view.Forward);
+            if (p.Size * view.PixelsAtUnitDistance >= OctagonFromPixels * depth)
+            {
+                AddOctagon(p.Position, r, u, color);
+                continue;
+            }
+
+            var quad = vertices.Extend(4);
             quad[0] = new EffectVertex(p.Position - r - u, new Vector2(0, 1), color);
             quad[1] = new EffectVertex(p.Position + r - u, new Vector2(1, 1), color);
             quad[2] = new EffectVertex(p.Position + r + u, new Vector2(1, 0), color);
             quad[3] = new EffectVertex(p.Position - r + u, new Vector2(0, 0), color);
         }
+    }
+
+    /// <summary>A billboard's octagon as three quads: the middle band from bottom to top, and the cut band on either side.</summary>
+    private void AddOctagon(Vector3 centre, Vector3 right, Vector3 up, Color color)
+    {
+        const float k = SoftDot.OctagonCut;
+        EffectVertex At(float x, float y) => new(centre + (right * x) + (up * y), new Vector2((x + 1f) * 0.5f, (1f - y) * 0.5f), color);
+        var bottomLeft = At(-k, -1f);
+        var bottomRight = At(k, -1f);
+        var topRight = At(k, 1f);
+        var topLeft = At(-k, 1f);
+        var quads = vertices.Extend(12);
+        quads[0] = bottomLeft;
+        quads[1] = bottomRight;
+        quads[2] = topRight;
+        quads[3] = topLeft;
+        quads[4] = At(-1f, -k);
+        quads[5] = bottomLeft;
+        quads[6] = topLeft;
+        quads[7] = At(-1f, k);
+        quads[8] = bottomRight;
+        quads[9] = At(1f, -k);
+        quads[10] = At(1f, k);
+        quads[11] = topRight;
+    }
+
+    /// <summary>The camera's axes and place, and its pixels per world unit at a distance of one, for sizing billboards.</summary>
+    private readonly struct BillboardView(EngineCamera camera, float frameHeight)
+    {
+        public readonly Vector3 Right = camera.Transform.Right;
+        public readonly Vector3 Up = camera.Transform.Up;
+        public readonly Vector3 Eye = camera.Transform.Position;
+        public readonly Vector3 Forward = camera.Transform.Forward;
+        public readonly float PixelsAtUnitDistance = camera.PixelsPerUnit(1f, frameHeight);
     }
 }

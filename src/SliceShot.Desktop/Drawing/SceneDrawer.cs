@@ -62,7 +62,7 @@ internal sealed class SceneDrawer : IDisposable
             meshPass.DrawOpaque(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
             BackgroundPass.Draw(camera);
             meshPass.DrawSeeThrough();
-            effectPass.Draw(scene, camera);
+            effectPass.Draw(scene, camera, frame.Height);
             views.End();
             sceneTriangles = meshPass.Triangles + effectPass.Triangles + 2;
         }
