@@ -7,65 +7,100 @@ using EngineCamera = SliceShot.Platform.Rendering.Camera;
 namespace SliceShot.Desktop.Drawing;
 
 /// <summary>
-/// Trails as camera-facing ribbons and particles as soft round billboards, drawn after the solid meshes
-/// with depth testing but without depth writes, so that they blend over the scene and each other.
+/// Trails as camera-facing ribbons and particles as soft round billboards, drawn after the solid meshes with depth
+/// testing but without depth writes, so that they blend over the scene and each other. The frame's ribbons and
+/// billboards are built into one kept array of quads and drawn in one call, trails first.
 /// </summary>
 internal sealed class EffectPass : IDisposable
 {
+    /// <summary>Where a trail samples the dot: its middle, solid white over more than a texel every way.</summary>
+    private static readonly Vector2 Solid = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// From this width on screen a billboard is drawn as an octagon: its four more triangles cost the renderer less than
+    /// the bare corners they save it from shading, which on a smaller one are a few pixels.
+    /// </summary>
+    private const float OctagonFromPixels = 24f;
+
     private readonly Texture2D dot;
+    private readonly Shader shader;
+    private readonly int mvpLocation;
+    private readonly VertexList<EffectVertex> vertices = new(4096);
+    private readonly VertexStream<EffectVertex> stream = new(
+        4096,
+        VertexAttribute.Floats(0, 3, 0),
+        VertexAttribute.Floats(1, 2, 12),
+        VertexAttribute.Color(2, 20));
 
     public EffectPass()
     {
-        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, Color.White, new Color(255, 255, 255, 0));
+        var image = SoftDot.MakeImage();
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         // The dot is a smooth falloff with nothing fine to lose when it is drawn small, so it needs no mipmaps: one
         // bilinear sample a pixel is half what a trilinear one costs the software renderer over a burst's overdraw.
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+        shader = Raylib.LoadShaderFromMemory(EffectShaderSource.Vertex, EffectShaderSource.Fragment);
+        IsValid = Raylib.IsShaderValid(shader);
+        mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
     }
 
-    public int Triangles { get; private set; }
+    public bool IsValid { get; }
 
-    public void Draw(Scene scene, EngineCamera camera)
+    public int Triangles => vertices.Count / 2;
+
+    /// <summary>Draws the scene's trails and particles seen by <paramref name="camera"/> in a frame <paramref name="frameHeight"/> pixels high.</summary>
+    public void Draw(Scene scene, EngineCamera camera, float frameHeight)
     {
-        Triangles = 0;
+        vertices.Clear();
         var eye = camera.Transform.Position;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
         foreach (var trail in scene.Registry<TrailEffect>())
         {
             if (trail.IsActiveAndEnabled && trail.PointCount >= 2)
             {
-                DrawTrail(trail, eye);
+                AddTrail(trail, eye);
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var right = camera.Transform.Right;
-        var up = camera.Transform.Up;
-        Rlgl.SetTexture(dot.Id);
+        var view = new BillboardView(camera, frameHeight);
         foreach (var effect in scene.Registry<ParticleEffect>())
         {
             if (effect.ParticleCount > 0 && effect.Owner.ActiveInHierarchy)
             {
-                DrawParticles(effect.Particles, right, up);
+                AddParticles(effect.Particles, view);
             }
         }
 
-        Rlgl.SetTexture(0);
+        if (vertices.Count == 0)
+        {
+            return;
+        }
+
+        // Whatever Raylib has batched so far lies under the effects.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(dot.Id);
+        stream.DrawQuads(vertices.Span);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    public void Dispose()
+    {
+        stream.Dispose();
+        Raylib.UnloadShader(shader);
+        Raylib.UnloadTexture(dot);
+    }
 
-    private void DrawTrail(TrailEffect trail, Vector3 eye)
+    private void AddTrail(TrailEffect trail, Vector3 eye)
     {
         int n = trail.PointCount;
-        Rlgl.CheckRenderBatchLimit((n - 1) * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
         var previous = trail.GetPoint(0);
         var (prevLeft, prevRight) = Edge(trail, previous, trail.GetPoint(1).Position - previous.Position, eye);
         for (int i = 1; i < n; i++)
@@ -75,19 +110,15 @@ internal sealed class EffectPass : IDisposable
             var (left, right) = Edge(trail, point, along, eye);
             var c0 = RaylibConvert.ToRaylib(trail.ColorAt(previous.Age));
             var c1 = RaylibConvert.ToRaylib(trail.ColorAt(point.Age));
-            Vertex(prevLeft, c0);
-            Vertex(prevRight, c0);
-            Vertex(right, c1);
-            Vertex(prevLeft, c0);
-            Vertex(right, c1);
-            Vertex(left, c1);
+            var quad = vertices.Extend(4);
+            quad[0] = new EffectVertex(prevLeft, Solid, c0);
+            quad[1] = new EffectVertex(prevRight, Solid, c0);
+            quad[2] = new EffectVertex(right, Solid, c1);
+            quad[3] = new EffectVertex(left, Solid, c1);
             prevLeft = left;
             prevRight = right;
             previous = point;
         }
-
-        Rlgl.End();
-        Triangles += (n - 1) * 2;
     }
 
     private static (Vector3 Left, Vector3 Right) Edge(TrailEffect trail, TrailPoint point, Vector3 along, Vector3 eye)
@@ -99,36 +130,60 @@ internal sealed class EffectPass : IDisposable
         return (point.Position - half, point.Position + half);
     }
 
-    private void DrawParticles(ReadOnlySpan<Particle> particles, Vector3 right, Vector3 up)
+    private void AddParticles(ReadOnlySpan<Particle> particles, in BillboardView view)
     {
-        Rlgl.CheckRenderBatchLimit(particles.Length * 4);
-        Rlgl.Begin((int)DrawMode.Quads);
         foreach (var p in particles)
         {
-            var c = RaylibConvert.ToRaylib(p.Color);
+            var color = RaylibConvert.ToRaylib(p.Color);
             float h = p.Size * 0.5f;
-            var r = right * h;
-            var u = up * h;
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Corner(p.Position - r - u, 0, 1);
-            Corner(p.Position + r - u, 1, 1);
-            Corner(p.Position + r + u, 1, 0);
-            Corner(p.Position - r + u, 0, 0);
+            var r = view.Right * h;
+            var u = view.Up * h;
+            float depth = Vector3.Dot(p.Position - view.Eye, view.Forward);
+            if (p.Size * view.PixelsAtUnitDistance >= OctagonFromPixels * depth)
+            {
+                AddOctagon(p.Position, r, u, color);
+                continue;
+            }
+
+            var quad = vertices.Extend(4);
+            quad[0] = new EffectVertex(p.Position - r - u, new Vector2(0, 1), color);
+            quad[1] = new EffectVertex(p.Position + r - u, new Vector2(1, 1), color);
+            quad[2] = new EffectVertex(p.Position + r + u, new Vector2(1, 0), color);
+            quad[3] = new EffectVertex(p.Position - r + u, new Vector2(0, 0), color);
         }
-
-        Rlgl.End();
-        Triangles += particles.Length * 2;
     }
 
-    private static void Corner(Vector3 p, float u, float v)
+    /// <summary>A billboard's octagon as three quads: the middle band from bottom to top, and the cut band on either side.</summary>
+    private void AddOctagon(Vector3 centre, Vector3 right, Vector3 up, Color color)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        const float k = SoftDot.OctagonCut;
+        EffectVertex At(float x, float y) => new(centre + (right * x) + (up * y), new Vector2((x + 1f) * 0.5f, (1f - y) * 0.5f), color);
+        var bottomLeft = At(-k, -1f);
+        var bottomRight = At(k, -1f);
+        var topRight = At(k, 1f);
+        var topLeft = At(-k, 1f);
+        var quads = vertices.Extend(12);
+        quads[0] = bottomLeft;
+        quads[1] = bottomRight;
+        quads[2] = topRight;
+        quads[3] = topLeft;
+        quads[4] = At(-1f, -k);
+        quads[5] = bottomLeft;
+        quads[6] = topLeft;
+        quads[7] = At(-1f, k);
+        quads[8] = bottomRight;
+        quads[9] = At(1f, -k);
+        quads[10] = At(1f, k);
+        quads[11] = topRight;
     }
 
-    private static void Vertex(Vector3 p, Color c)
+    /// <summary>The camera's axes and place, and its pixels per world unit at a distance of one, for sizing billboards.</summary>
+    private readonly struct BillboardView(EngineCamera camera, float frameHeight)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        public readonly Vector3 Right = camera.Transform.Right;
+        public readonly Vector3 Up = camera.Transform.Up;
+        public readonly Vector3 Eye = camera.Transform.Position;
+        public readonly Vector3 Forward = camera.Transform.Forward;
+        public readonly float PixelsAtUnitDistance = camera.PixelsPerUnit(1f, frameHeight);
     }
 }

@@ -39,7 +39,7 @@ internal sealed class SceneDrawer : IDisposable
 
     public TextFont Font { get; }
 
-    public bool ShaderIsValid => shader.IsValid && overlayBatch.IsValid;
+    public bool ShaderIsValid => shader.IsValid && effectPass.IsValid && overlayBatch.IsValid;
 
     /// <summary>Triangles of the last frame: meshes, effects and the overlay.</summary>
     public int Triangles { get; private set; }
@@ -62,7 +62,7 @@ internal sealed class SceneDrawer : IDisposable
             meshPass.DrawOpaque(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
             BackgroundPass.Draw(camera);
             meshPass.DrawSeeThrough();
-            effectPass.Draw(scene, camera);
+            effectPass.Draw(scene, camera, frame.Height);
             views.End();
             sceneTriangles = meshPass.Triangles + effectPass.Triangles + 2;
         }

@@ -13,8 +13,6 @@ namespace SliceShot.Desktop.Drawing.Overlay;
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
 internal readonly struct OverlayVertex(Vector2 position, Vector2 uv, Color fill, Color outline, float kind, Vector4 box = default)
 {
-    public const int Stride = 44;
-
     /// <summary>The kind of a polygon's corner.</summary>
     public const float Polygon = 2f;
 

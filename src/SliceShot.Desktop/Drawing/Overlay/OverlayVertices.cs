@@ -3,23 +3,10 @@ using Raylib_cs;
 
 namespace SliceShot.Desktop.Drawing.Overlay;
 
-/// <summary>
-/// Triangles of the overlay, three vertices each, in a growing array that is refilled rather than remade: a frame's
-/// whole overlay, or the kept geometry of one element of the interface.
-/// </summary>
-internal sealed class OverlayVertices
+/// <summary>Triangles of the overlay: a frame's whole overlay, or the kept geometry of one element of the interface.</summary>
+internal sealed class OverlayVertices(int capacity = 1024) : VertexList<OverlayVertex>(capacity)
 {
-    private OverlayVertex[] items;
-
-    public OverlayVertices(int capacity = 1024) => items = new OverlayVertex[Math.Max(3, capacity)];
-
-    public int Count { get; private set; }
-
     public int Triangles => Count / 3;
-
-    public ReadOnlySpan<OverlayVertex> Span => items.AsSpan(0, Count);
-
-    public void Clear() => Count = 0;
 
     /// <summary>A vertex of a shape: only its colour shows.</summary>
     public void Add(Vector2 position, Color color) => Add(new OverlayVertex(position, AtlasLayout.SolidUv, color, default, OverlayVertex.Polygon));
@@ -43,26 +30,5 @@ internal sealed class OverlayVertices
         Add(a);
         Add(c);
         Add(d);
-    }
-
-    public void Add(in OverlayVertex vertex)
-    {
-        if (Count == items.Length)
-        {
-            Array.Resize(ref items, Count * 2);
-        }
-
-        items[Count++] = vertex;
-    }
-
-    public void Append(ReadOnlySpan<OverlayVertex> vertices)
-    {
-        if (Count + vertices.Length > items.Length)
-        {
-            Array.Resize(ref items, Math.Max(items.Length * 2, Count + vertices.Length));
-        }
-
-        vertices.CopyTo(items.AsSpan(Count));
-        Count += vertices.Length;
     }
 }
