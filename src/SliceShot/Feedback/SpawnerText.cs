@@ -7,9 +7,9 @@ namespace SliceShot.Feedback;
 
 /// <summary>
 /// The visual feedback of fire mode and of the weapon shop: floating money texts, bursts, flashes and sparkles.
-/// The box burst, the muzzle flash and the money text come often, so each one made is kept and replayed once it
-/// has finished (a money text is hidden when its time is up); the rest are made for one use and removed after a
-/// fixed time.
+/// Each one made is kept and replayed: the box burst and the muzzle flash once they have finished, the money text,
+/// the gate flash and the sparkles once they are hidden, when their time is up. Nothing is made in play while the
+/// ones kept are enough.
 /// </summary>
 public sealed class SpawnerText : Manager<SpawnerText>
 {
@@ -53,7 +53,10 @@ public sealed class SpawnerText : Manager<SpawnerText>
     public ParticleEffect? prefabPsBuySelectWeapon;
     public List<ParticleEffect> listPsBulletFire = [];
 
-    private readonly List<FloatingText> texts = [];
+    private readonly List<Shown<WorldText>> texts = [];
+    private readonly List<Shown<ParticleEffect>> gateFlashes = [];
+    private readonly List<Shown<ParticleEffect>> rewardSparkles = [];
+    private readonly List<Shown<ParticleEffect>> buySparkles = [];
 
     /// <summary>The money texts made so far, shown or waiting to be shown again.</summary>
     public int TextCount => texts.Count;
@@ -61,13 +64,13 @@ public sealed class SpawnerText : Manager<SpawnerText>
     /// <summary>Floats a money text up from a destroyed box at <paramref name="pos"/>, local to the boxes' frame.</summary>
     public void SpawnText(string text, Vector3 pos)
     {
-        var floating = FreeOrNewText();
+        var floating = FreeOrNewShown(texts, prefabText, parentSpawn);
         if (floating == null)
         {
             return;
         }
 
-        var label = floating.Label;
+        var label = floating.Item;
         var t = label.Transform;
         t.Rotation = Quaternion.Identity;
         t.LocalScale = prefabText!.Transform.LocalScale;
@@ -108,20 +111,18 @@ public sealed class SpawnerText : Manager<SpawnerText>
     /// <summary>Flashes a fire-rate gate that the weapon drove into, at <paramref name="pos"/> local to <paramref name="parentObj"/>.</summary>
     public void SpawnEffectUseMultiplicator(Vector3 pos, SceneObject parentObj)
     {
-        var effect = Clone(prefabPsUseMultiplicator, parentObj);
-        if (effect == null)
+        var shown = FreeOrNewShown(gateFlashes, prefabPsUseMultiplicator, parentObj);
+        if (shown != null)
         {
-            return;
+            PlayFor(shown, pos, UseMultiplicatorScale, UseMultiplicatorSeconds);
         }
-
-        PlayOnce(effect, pos, UseMultiplicatorScale, UseMultiplicatorSeconds);
     }
 
     /// <summary>Sparkles on the weapon for a granted boost.</summary>
-    public void SpawnEffectUpdateReward(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(prefabPsRewardWeapon, pos, parentPos);
+    public void SpawnEffectUpdateReward(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(rewardSparkles, prefabPsRewardWeapon, pos, parentPos);
 
     /// <summary>Sparkles on the weapon for a weapon bought or selected.</summary>
-    public void SpawnEffectBuySelectWeapon(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(prefabPsBuySelectWeapon, pos, parentPos);
+    public void SpawnEffectBuySelectWeapon(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(buySparkles, prefabPsBuySelectWeapon, pos, parentPos);
 
     /// <summary>
     /// The first effect of the list that has played out; when all still play, a new one from the template, upright
@@ -147,52 +148,69 @@ public sealed class SpawnerText : Manager<SpawnerText>
         return effect;
     }
 
-    /// <summary>The first money text whose time is up; when all still show, a new one kept from now on; none when that cannot be made.</summary>
-    private FloatingText? FreeOrNewText()
-    {
-        foreach (var free in texts)
-        {
-            if (!free.Label.Owner.IsDestroyed && !free.Label.Owner.ActiveSelf)
-            {
-                return free;
-            }
-        }
-
-        var label = Clone(prefabText, parentSpawn);
-        if (label == null)
-        {
-            return null;
-        }
-
-        var made = new FloatingText(label);
-        texts.Add(made);
-        return made;
-    }
-
     private static void Replay(ParticleEffect effect)
     {
         effect.Owner.SetActive(true);
         EffectTree.Play(effect);
     }
 
-    private void SpawnWeaponEffect(ParticleEffect? template, Vector3 pos, SceneObject parentPos)
+    private void SpawnWeaponEffect(List<Shown<ParticleEffect>> list, ParticleEffect? template, Vector3 pos, SceneObject parentPos)
     {
-        var effect = Clone(template, parentPos);
-        if (effect == null)
+        var shown = FreeOrNewShown(list, template, parentPos);
+        if (shown == null)
         {
             return;
         }
 
-        effect.Transform.Rotation = Quaternion.Identity;
-        PlayOnce(effect, new Vector3(pos.X, pos.Y, pos.Z + WeaponEffectAhead), WeaponEffectScale, WeaponEffectSeconds);
+        shown.Item.Transform.Rotation = Quaternion.Identity;
+        PlayFor(shown, new Vector3(pos.X, pos.Y, pos.Z + WeaponEffectAhead), WeaponEffectScale, WeaponEffectSeconds);
     }
 
-    private void PlayOnce(ParticleEffect effect, Vector3 localPosition, float scale, float seconds)
+    /// <summary>
+    /// The first kept one of the list that is hidden, shown again under <paramref name="parent"/>; when all show, a
+    /// new one from the template kept from now on; none when that cannot be made. Kept ones gone with a scenery are forgotten.
+    /// </summary>
+    private Shown<T>? FreeOrNewShown<T>(List<Shown<T>> list, T? template, SceneObject? parent)
+        where T : Component
     {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var kept = list[i];
+            var owner = kept.Item.Owner;
+            if (owner.IsDestroyed)
+            {
+                list.RemoveAt(i--);
+            }
+            else if (!owner.ActiveSelf && parent is not { IsDestroyed: true })
+            {
+                if (parent != null && owner.Transform.Parent != parent.Transform)
+                {
+                    owner.Transform.SetParent(parent.Transform, keepWorldPose: false);
+                }
+
+                owner.SetActive(true);
+                return kept;
+            }
+        }
+
+        var item = Clone(template, parent);
+        if (item == null)
+        {
+            return null;
+        }
+
+        var made = new Shown<T>(item);
+        list.Add(made);
+        return made;
+    }
+
+    private void PlayFor(Shown<ParticleEffect> shown, Vector3 localPosition, float scale, float seconds)
+    {
+        var effect = shown.Item;
         effect.Transform.LocalPosition = localPosition;
         effect.Transform.LocalScale = new Vector3(scale);
         EffectTree.Play(effect);
-        RemoveLater(effect.Owner, seconds);
+        Scene.Tweens.DelayedCall(seconds, shown.Hide, target: effect.Owner);
     }
 
     /// <summary>A copy of the template's object under <paramref name="parent"/> (the scene's top when none); none when there is no template or the parent is gone.</summary>
@@ -206,13 +224,12 @@ public sealed class SpawnerText : Manager<SpawnerText>
         return Scene.Instantiate(template.Owner, parent?.Transform).GetComponent<T>();
     }
 
-    private void RemoveLater(SceneObject obj, float seconds) => Scene.Tweens.DelayedCall(seconds, () => Scene.Destroy(obj), target: obj);
-
-    /// <summary>A kept money text and the call that hides it, made once with it.</summary>
-    private sealed class FloatingText(WorldText label)
+    /// <summary>A kept money text or effect, shown for a time, and the call that hides it, made once with it.</summary>
+    private sealed class Shown<T>(T item)
+        where T : Component
     {
-        public WorldText Label { get; } = label;
+        public T Item { get; } = item;
 
-        public Action Hide { get; } = () => label.Owner.SetActive(false);
+        public Action Hide { get; } = () => item.Owner.SetActive(false);
     }
 }

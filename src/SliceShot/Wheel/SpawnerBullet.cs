@@ -13,11 +13,13 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
     /// <summary>The most idle bullets the pool keeps; a return past it discards the bullet.</summary>
     public const int MostIdle = 500;
 
-    private const int InitialCapacity = 100;
+    /// <summary>The bullets made while the scene loads: a busy fire mode takes them from the pool without making one.</summary>
+    public const int Prewarmed = 400;
 
     public SceneObject? prefabBullet;
     public Vector3 tempPos;
     private ObjectPool<SceneObject>? _poolOres;
+    private readonly Queue<SceneObject> _stock = new(Prewarmed);
 
     public int ActiveCount => _poolOres?.Active ?? 0;
 
@@ -113,9 +115,10 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
             OnReturnCashObjToPool,
             OnDestroyCashObj,
             Scene.Services.Log,
-            InitialCapacity,
+            Prewarmed,
             MostIdle,
             static o => !o.IsDestroyed);
+        StockUp();
     }
 
     protected override void OnStarted() => tempPos = new Vector3(0f, 30f, 0f);
@@ -148,9 +151,38 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
         to.GetComponent<BulletController>()?.SetLevel(source.levelBullet, source.idHole);
     }
 
+    /// <summary>
+    /// Copies of the bullet made while the scene loads, waiting under a shelf that is never active: a copy taken from
+    /// it wakes as a copy made that moment would, its hooks run as it joins the spawner, and in the order made.
+    /// </summary>
+    private void StockUp()
+    {
+        if (prefabBullet == null)
+        {
+            return;
+        }
+
+        var shelf = Scene.CreateObject("Bullet stock", Transform);
+        shelf.SetActive(false);
+        for (int i = 0; i < Prewarmed; i++)
+        {
+            _stock.Enqueue(Scene.Instantiate(prefabBullet, shelf.Transform));
+        }
+    }
+
     private SceneObject CreateObjCash()
     {
-        var clone = Scene.Instantiate(prefabBullet!, Transform);
+        SceneObject clone;
+        if (_stock.TryDequeue(out var stocked) && !stocked.IsDestroyed)
+        {
+            clone = stocked;
+            clone.Transform.SetParent(Transform, keepWorldPose: false);
+        }
+        else
+        {
+            clone = Scene.Instantiate(prefabBullet!, Transform);
+        }
+
         clone.Transform.Position = Vector3.Zero;
         clone.Transform.Rotation = Quaternion.Identity;
         return clone;
