@@ -53,6 +53,9 @@ public sealed class SpawnerText : Manager<SpawnerText>
     public ParticleEffect? prefabPsBuySelectWeapon;
     public List<ParticleEffect> listPsBulletFire = [];
 
+    /// <summary>Box bursts made while the scene loads, kept in <see cref="listPsEffects"/>: the most a busy range plays at once.</summary>
+    public int burstsMadeAtLoad;
+
     private readonly List<Shown<WorldText>> texts = [];
     private readonly List<Shown<ParticleEffect>> gateFlashes = [];
     private readonly List<Shown<ParticleEffect>> rewardSparkles = [];
@@ -80,6 +83,14 @@ public sealed class SpawnerText : Manager<SpawnerText>
         t.MoveLocalY(t.LocalPosition.Y + TextRise, TextRiseSeconds).SetEase(Ease.InBack);
         t.ScaleTo(TextScale, TextScaleSeconds);
         Scene.Tweens.DelayedCall(TextSeconds, floating.Hide, target: label.Owner);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        while (listPsEffects.Count < burstsMadeAtLoad && MakeKept(listPsEffects, prefabPsEffectDestroy, parentSpawn) != null)
+        {
+        }
     }
 
     /// <summary>Bursts where a box was destroyed, at <paramref name="pos"/> local to the boxes' frame but always at the burst height.</summary>
@@ -138,6 +149,12 @@ public sealed class SpawnerText : Manager<SpawnerText>
             }
         }
 
+        return MakeKept(list, template, parent);
+    }
+
+    /// <summary>A new effect from the template, upright under <paramref name="parent"/>, kept in the list from now on.</summary>
+    private ParticleEffect? MakeKept(List<ParticleEffect> list, ParticleEffect? template, SceneObject? parent)
+    {
         var effect = Clone(template, parent);
         if (effect != null)
         {

@@ -76,6 +76,21 @@ public class EffectsSetupTests
     }
 
     [Fact]
+    public void As_many_bursts_at_once_as_were_made_at_load_make_no_new_one()
+    {
+        var spawner = game.Effects;
+        Assert.Equal(EffectsSetup.BurstsMadeAtLoad, spawner.listPsEffects.Count);
+
+        for (int i = 0; i < EffectsSetup.BurstsMadeAtLoad; i++)
+        {
+            spawner.SpawnDestroyEffect(new Vector3(i, 0f, 20f));
+        }
+
+        Assert.Equal(EffectsSetup.BurstsMadeAtLoad, spawner.listPsEffects.Count);
+        Assert.All(spawner.listPsEffects, e => Assert.False(EffectTree.IsFinished(e)));
+    }
+
+    [Fact]
     public void The_muzzle_sparks_fly_on_along_the_shot()
     {
         var flash = Spawn(Effect.MuzzleFlash, new Vector3(7f, -20f, 0f));
@@ -108,7 +123,7 @@ public class EffectsSetupTests
         {
             case Effect.Burst:
                 spawner.SpawnDestroyEffect(pos);
-                return spawner.listPsEffects[^1];
+                return Assert.Single(spawner.listPsEffects, e => !EffectTree.IsFinished(e));
             case Effect.MuzzleFlash:
                 spawner.SpawnFireEffect(pos, range);
                 return spawner.listPsBulletFire[^1];
