@@ -101,7 +101,7 @@ public sealed partial class KnifeController
         }
 
         KeepBulletsOutOf(second);
-        Scene.Destroy(second.item);
+        PutAwayHole(second.item);
         listItemHole.Remove(second);
         isAnimMerge = false;
 

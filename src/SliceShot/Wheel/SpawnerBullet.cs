@@ -19,7 +19,7 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
     public SceneObject? prefabBullet;
     public Vector3 tempPos;
     private ObjectPool<SceneObject>? _poolOres;
-    private readonly Queue<SceneObject> _stock = new(Prewarmed);
+    private ShelfStock? _stock;
 
     public int ActiveCount => _poolOres?.Active ?? 0;
 
@@ -118,7 +118,10 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
             Prewarmed,
             MostIdle,
             static o => !o.IsDestroyed);
-        StockUp();
+        if (prefabBullet != null)
+        {
+            _stock = new ShelfStock(Scene, prefabBullet, Transform, Prewarmed);
+        }
     }
 
     protected override void OnStarted() => tempPos = new Vector3(0f, 30f, 0f);
@@ -151,38 +154,9 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
         to.GetComponent<BulletController>()?.SetLevel(source.levelBullet, source.idHole);
     }
 
-    /// <summary>
-    /// Copies of the bullet made while the scene loads, waiting under a shelf that is never active: a copy taken from
-    /// it wakes as a copy made that moment would, its hooks run as it joins the spawner, and in the order made.
-    /// </summary>
-    private void StockUp()
-    {
-        if (prefabBullet == null)
-        {
-            return;
-        }
-
-        var shelf = Scene.CreateObject("Bullet stock", Transform);
-        shelf.SetActive(false);
-        for (int i = 0; i < Prewarmed; i++)
-        {
-            _stock.Enqueue(Scene.Instantiate(prefabBullet, shelf.Transform));
-        }
-    }
-
     private SceneObject CreateObjCash()
     {
-        SceneObject clone;
-        if (_stock.TryDequeue(out var stocked) && !stocked.IsDestroyed)
-        {
-            clone = stocked;
-            clone.Transform.SetParent(Transform, keepWorldPose: false);
-        }
-        else
-        {
-            clone = Scene.Instantiate(prefabBullet!, Transform);
-        }
-
+        var clone = _stock?.Take(Transform) ?? Scene.Instantiate(prefabBullet!, Transform);
         clone.Transform.Position = Vector3.Zero;
         clone.Transform.Rotation = Quaternion.Identity;
         return clone;
