@@ -32,8 +32,11 @@ public sealed class ShelfStock
     /// <summary>Copies waiting now.</summary>
     public int Count => copies.Count;
 
-    /// <summary>The next copy waiting, or a new one, under <paramref name="parent"/>; a copy not given back has the template's local pose.</summary>
-    public SceneObject Take(Transform parent)
+    /// <summary>
+    /// The next copy waiting, or a new one, under <paramref name="parent"/> (the scene's top when none); a copy not
+    /// given back has the template's local pose.
+    /// </summary>
+    public SceneObject Take(Transform? parent)
     {
         while (copies.TryDequeue(out var copy))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Platform.Pooling;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Tweening;
@@ -56,6 +57,11 @@ public sealed class SpawnerText : Manager<SpawnerText>
     /// <summary>Box bursts made while the scene loads, kept in <see cref="listPsEffects"/>: the most a busy range plays at once.</summary>
     public int burstsMadeAtLoad;
 
+    /// <summary>Copies of each other effect and of the money text made while the scene loads, waiting on a shelf until they are first needed.</summary>
+    public int copiesMadeAtLoad;
+
+    private readonly Dictionary<SceneObject, ShelfStock> stocks = [];
+
     private readonly List<Shown<WorldText>> texts = [];
     private readonly List<Shown<ParticleEffect>> gateFlashes = [];
     private readonly List<Shown<ParticleEffect>> rewardSparkles = [];
@@ -90,6 +96,23 @@ public sealed class SpawnerText : Manager<SpawnerText>
         base.OnCreated();
         while (listPsEffects.Count < burstsMadeAtLoad && MakeKept(listPsEffects, prefabPsEffectDestroy, parentSpawn) != null)
         {
+        }
+
+        if (copiesMadeAtLoad > 0)
+        {
+            Stock(prefabText);
+            Stock(prefabPsBulletFire);
+            Stock(prefabPsUseMultiplicator);
+            Stock(prefabPsRewardWeapon);
+            Stock(prefabPsBuySelectWeapon);
+        }
+    }
+
+    private void Stock(Component? template)
+    {
+        if (template != null && !stocks.ContainsKey(template.Owner))
+        {
+            stocks[template.Owner] = new ShelfStock(Scene, template.Owner, Transform, copiesMadeAtLoad);
         }
     }
 
@@ -230,7 +253,10 @@ public sealed class SpawnerText : Manager<SpawnerText>
         Scene.Tweens.DelayedCall(seconds, shown.Hide, target: effect.Owner);
     }
 
-    /// <summary>A copy of the template's object under <paramref name="parent"/> (the scene's top when none); none when there is no template or the parent is gone.</summary>
+    /// <summary>
+    /// A copy of the template's object under <paramref name="parent"/> (the scene's top when none), from its stock
+    /// while that lasts; none when there is no template or the parent is gone.
+    /// </summary>
     private T? Clone<T>(T? template, SceneObject? parent) where T : Component
     {
         if (template == null || template.Owner.IsDestroyed || parent is { IsDestroyed: true })
@@ -238,7 +264,10 @@ public sealed class SpawnerText : Manager<SpawnerText>
             return null;
         }
 
-        return Scene.Instantiate(template.Owner, parent?.Transform).GetComponent<T>();
+        var copy = stocks.TryGetValue(template.Owner, out var stock)
+            ? stock.Take(parent?.Transform)
+            : Scene.Instantiate(template.Owner, parent?.Transform);
+        return copy.GetComponent<T>();
     }
 
     /// <summary>A kept money text or effect, shown for a time, and the call that hides it, made once with it.</summary>

@@ -19,6 +19,9 @@ public static class EffectsSetup
     /// <summary>Box bursts made while the scene loads: more than a busy range plays at once.</summary>
     public const int BurstsMadeAtLoad = 8;
 
+    /// <summary>Copies of each other effect and of the money text made while the scene loads: more than play shows at once.</summary>
+    public const int CopiesMadeAtLoad = 6;
+
     private static readonly Color Money = Color.FromHex("#FFD23F");
     private static readonly Color MoneyOutline = Color.FromHex("#3D2600");
     private static readonly Color FlashCore = new(1f, 0.97f, 0.75f);
@@ -47,6 +50,7 @@ public static class EffectsSetup
             prefabText = MoneyText(scene),
             prefabPsEffectDestroy = BoxBurst(scene),
             burstsMadeAtLoad = BurstsMadeAtLoad,
+            copiesMadeAtLoad = CopiesMadeAtLoad,
             prefabPsBulletFire = MuzzleFlash(scene),
             prefabPsUseMultiplicator = GateFlash(scene),
             prefabPsRewardWeapon = Sparkle(scene, "RewardSparkle", RewardSparkle),

@@ -90,6 +90,24 @@ public class EffectsSetupTests
         Assert.All(spawner.listPsEffects, e => Assert.False(EffectTree.IsFinished(e)));
     }
 
+    /// <summary>Each effect shown in play, as many at once as were made at load, is one of those copies: none is made.</summary>
+    [Theory]
+    [InlineData(Effect.MuzzleFlash)]
+    [InlineData(Effect.GateFlash)]
+    [InlineData(Effect.RewardSparkle)]
+    [InlineData(Effect.BuySelectSparkle)]
+    public void The_effects_shown_in_play_are_the_copies_made_at_load(Effect kind)
+    {
+        var effects = game.Scene.Registry<ParticleEffect>();
+        var before = effects.ToList();
+
+        var shown = Enumerable.Range(0, EffectsSetup.CopiesMadeAtLoad).Select(i => Spawn(kind, new Vector3(i, 0f, 0f))).ToList();
+
+        Assert.Equal(before, effects);
+        Assert.Equal(EffectsSetup.CopiesMadeAtLoad, shown.Distinct().Count());
+        Assert.All(shown, e => Assert.True(e.IsPlaying));
+    }
+
     [Fact]
     public void The_muzzle_sparks_fly_on_along_the_shot()
     {
