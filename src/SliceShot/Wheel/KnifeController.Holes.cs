@@ -67,7 +67,7 @@ public sealed partial class KnifeController
     /// <summary>Saves the holes' levels; a hole being merged away is saved as gone already, as a restart should find it.</summary>
     public void OnSaveData()
     {
-        listSaveHoles = new List<int>(listItemHole.Count);
+        listSaveHoles.Clear();
         foreach (var h in listItemHole)
         {
             if (h.id >= 0)
