@@ -15,6 +15,7 @@ internal sealed class FileLog : ILog, IDisposable
 
     private readonly TextWriter console;
     private StreamWriter? file;
+    private char[] line = new char[256];
 
     public FileLog(string folder, TextWriter console)
     {
@@ -59,10 +60,9 @@ internal sealed class FileLog : ILog, IDisposable
             return;
         }
 
-        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         try
         {
-            file.WriteLine($"{stamp} {level,-7} {message}");
+            file.WriteLine(Line(level, message));
         }
         catch (Exception e) when (IsFull(e))
         {
@@ -72,6 +72,36 @@ internal sealed class FileLog : ILog, IDisposable
     }
 
     public void Dispose() => Close();
+
+    // "HH:mm:ss.fff Level   message", written into a kept buffer: a line in play makes no string of its own.
+    private ReadOnlySpan<char> Line(LogLevel level, string message)
+    {
+        const int head = 21;
+        if (line.Length < head + message.Length)
+        {
+            line = new char[head + (message.Length * 2)];
+        }
+
+        DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[n++] = ' ';
+        string name = level switch
+        {
+            LogLevel.Info => "Info",
+            LogLevel.Warning => "Warning",
+            LogLevel.Error => "Error",
+            _ => level.ToString(),
+        };
+        name.CopyTo(line.AsSpan(n));
+        n += name.Length;
+        for (int pad = name.Length; pad < 7; pad++)
+        {
+            line[n++] = ' ';
+        }
+
+        line[n++] = ' ';
+        message.CopyTo(line.AsSpan(n));
+        return line.AsSpan(0, n + message.Length);
+    }
 
     // What the writer still holds cannot reach a file that takes nothing: closing must not fail for it.
     private void Close()
