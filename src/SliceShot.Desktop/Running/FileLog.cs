@@ -43,6 +43,18 @@ internal sealed class FileLog : ILog, IDisposable
     /// <summary>The log file while it takes lines; null once they go to the console.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>An information line goes to the file from the caller's characters as they are; any other as a string, for the console too.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level != LogLevel.Info || file == null)
+        {
+            Write(level, message.ToString());
+            return;
+        }
+
+        WriteLine(level, message);
+    }
+
     public void Write(LogLevel level, string message)
     {
         WriteFile(level, message);
@@ -53,7 +65,9 @@ internal sealed class FileLog : ILog, IDisposable
     }
 
     /// <summary>Into <c>log.txt</c> alone, for what would flood the console: a crash's stack.</summary>
-    public void WriteFile(LogLevel level, string message)
+    public void WriteFile(LogLevel level, string message) => WriteLine(level, message);
+
+    private void WriteLine(LogLevel level, ReadOnlySpan<char> message)
     {
         if (file == null)
         {
@@ -74,7 +88,7 @@ internal sealed class FileLog : ILog, IDisposable
     public void Dispose() => Close();
 
     // "HH:mm:ss.fff Level   message", written into a kept buffer: a line in play makes no string of its own.
-    private ReadOnlySpan<char> Line(LogLevel level, string message)
+    private ReadOnlySpan<char> Line(LogLevel level, ReadOnlySpan<char> message)
     {
         const int head = 21;
         if (line.Length < head + message.Length)
