@@ -15,6 +15,7 @@ internal sealed class FileLog : ILog, IDisposable
 
     private readonly TextWriter console;
     private StreamWriter? file;
+    private char[] line = new char[256];
 
     public FileLog(string folder, TextWriter console)
     {
@@ -42,6 +43,18 @@ internal sealed class FileLog : ILog, IDisposable
     /// <summary>The log file while it takes lines; null once they go to the console.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>An information line goes to the file from the caller's characters as they are; any other as a string, for the console too.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (level != LogLevel.Info || file == null)
+        {
+            Write(level, message.ToString());
+            return;
+        }
+
+        WriteLine(level, message);
+    }
+
     public void Write(LogLevel level, string message)
     {
         WriteFile(level, message);
@@ -52,17 +65,18 @@ internal sealed class FileLog : ILog, IDisposable
     }
 
     /// <summary>Into <c>log.txt</c> alone, for what would flood the console: a crash's stack.</summary>
-    public void WriteFile(LogLevel level, string message)
+    public void WriteFile(LogLevel level, string message) => WriteLine(level, message);
+
+    private void WriteLine(LogLevel level, ReadOnlySpan<char> message)
     {
         if (file == null)
         {
             return;
         }
 
-        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         try
         {
-            file.WriteLine($"{stamp} {level,-7} {message}");
+            file.WriteLine(Line(level, message));
         }
         catch (Exception e) when (IsFull(e))
         {
@@ -72,6 +86,36 @@ internal sealed class FileLog : ILog, IDisposable
     }
 
     public void Dispose() => Close();
+
+    // "HH:mm:ss.fff Level   message", written into a kept buffer: a line in play makes no string of its own.
+    private ReadOnlySpan<char> Line(LogLevel level, ReadOnlySpan<char> message)
+    {
+        const int head = 21;
+        if (line.Length < head + message.Length)
+        {
+            line = new char[head + (message.Length * 2)];
+        }
+
+        DateTime.Now.TryFormat(line, out int n, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[n++] = ' ';
+        string name = level switch
+        {
+            LogLevel.Info => "Info",
+            LogLevel.Warning => "Warning",
+            LogLevel.Error => "Error",
+            _ => level.ToString(),
+        };
+        name.CopyTo(line.AsSpan(n));
+        n += name.Length;
+        for (int pad = name.Length; pad < 7; pad++)
+        {
+            line[n++] = ' ';
+        }
+
+        line[n++] = ' ';
+        message.CopyTo(line.AsSpan(n));
+        return line.AsSpan(0, n + message.Length);
+    }
 
     // What the writer still holds cannot reach a file that takes nothing: closing must not fail for it.
     private void Close()

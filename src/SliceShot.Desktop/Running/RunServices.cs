@@ -8,6 +8,7 @@ namespace SliceShot.Desktop.Running;
 internal sealed class RunServices : IDisposable
 {
     private readonly SqliteKeyValueStore store;
+    private readonly AnalyticsFile analytics;
 
     /// <param name="rumble">Where vibrations go besides the count (a window's gamepad); none for a headless run.</param>
     public RunServices(HostOptions options, ILog log, ISoundDevice sound, IScreenshots screenshots, Action<float, float>? rumble = null)
@@ -21,7 +22,7 @@ internal sealed class RunServices : IDisposable
             log.Warning(store.RecoveryNotice);
         }
 
-        var analytics = new AnalyticsFile(Data.Analytics, log);
+        analytics = new AnalyticsFile(Data.Analytics, log);
         var kit = new LocalPublisherKit(store, analytics, log);
         // Its own random numbers, so that the draw leaves the game's sequence as the seed gives it.
         KitSamples.Place(kit.Samples, store, WeaponController.SpeedSample, options.AbSpeed, new SeededRandom(unchecked(Seed * 31 + 17)), log);
@@ -47,5 +48,9 @@ internal sealed class RunServices : IDisposable
 
     public GameServices Services { get; }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        analytics.Dispose();
+        store.Dispose();
+    }
 }

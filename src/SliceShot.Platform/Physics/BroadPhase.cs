@@ -23,6 +23,23 @@ internal sealed class BroadPhase
     /// <summary>Edge of a grid cell in world units; 0 picks it from the moving proxies at every step.</summary>
     public float CellSize { get; set; }
 
+    /// <summary>Makes room for <paramref name="proxies"/> proxies, each in a few cells, so that a busy step grows nothing.</summary>
+    public void Reserve(int proxies)
+    {
+        if (ranges.Length < proxies)
+        {
+            ranges = new CellRange[proxies];
+            kinds = new byte[proxies];
+        }
+
+        largeOnes.EnsureCapacity(proxies);
+        moving.EnsureCapacity(proxies);
+        crowd.EnsureCapacity(proxies);
+        crowdTags.EnsureCapacity(proxies);
+        others.Reserve(proxies * 4);
+        crowdTable.Reserve(proxies * 4);
+    }
+
     public void FindPairs(ReadOnlySpan<Proxy> proxies, PairFilter filter, List<ProxyPair> pairs)
     {
         pairs.Clear();

@@ -19,6 +19,15 @@ internal sealed class CellTable
     /// <summary>Empties the table for up to <paramref name="capacity"/> entries.</summary>
     public void Reset(int capacity)
     {
+        int size = Reserve(capacity);
+        Array.Fill(buckets, -1, 0, size);
+        mask = size - 1;
+        count = 0;
+    }
+
+    /// <summary>Makes room for <paramref name="capacity"/> entries; gives the number of buckets they take.</summary>
+    public int Reserve(int capacity)
+    {
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 2));
         if (buckets.Length < size)
         {
@@ -30,9 +39,7 @@ internal sealed class CellTable
             entries = new Entry[capacity * 2];
         }
 
-        Array.Fill(buckets, -1, 0, size);
-        mask = size - 1;
-        count = 0;
+        return size;
     }
 
     public static CellRange RangeOf(in Proxy p, float inv) => new(

@@ -29,6 +29,14 @@ internal sealed class ContactSet
     /// <summary>Some collider left the world; its pairs go at the next look.</summary>
     public void MarkStale() => stale = true;
 
+    /// <summary>Makes room for <paramref name="contacts"/> contacts at once.</summary>
+    public void Reserve(int contacts)
+    {
+        begun.EnsureCapacity(contacts);
+        building.EnsureCapacity(contacts);
+        touching.EnsureCapacity(contacts);
+    }
+
     public void BeginStep() => building.Clear();
 
     public void Add(Collider a, Collider b) => building.Add(new Contact(a, b));

@@ -126,6 +126,25 @@ public sealed class PhysicsWorld
         Report();
     }
 
+    /// <summary>
+    /// Makes room at once for <paramref name="colliders"/> active colliders and their contacts: a scene that sizes
+    /// its world for its peak while it is built steps its busiest moments without growing anything.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        if (proxies.Length < colliders)
+        {
+            proxies = new Proxy[colliders];
+            shapes = new WorldShape[colliders];
+            moves = new Vector3[colliders];
+            placed = new Collider[colliders];
+        }
+
+        candidates.EnsureCapacity(colliders * 2);
+        broadPhase.Reserve(colliders);
+        contacts.Reserve(colliders * 2);
+    }
+
     private int PlaceColliders()
     {
         var active = colliders.Active;

@@ -130,10 +130,12 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void OnRemoved() => Scene.Registry<ParticleEffect>().Remove(this);
 
+    /// <summary>A copy has its particles' room of its own from the start, so that its first burst in play makes nothing.</summary>
     protected internal override void OnCloned(Component original)
     {
         count = 0;
         emitting = false;
+        particles = new Particle[Math.Max(0, MaxParticles)];
     }
 
     protected internal override void OnStarted()

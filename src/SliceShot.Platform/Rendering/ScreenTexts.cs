@@ -18,7 +18,8 @@ public sealed class ScreenTexts(TextMetrics metrics)
     /// <summary>Below this an element is not drawn at all.</summary>
     private const float InvisibleAlpha = 0.002f;
 
-    private readonly List<ScreenText> items = [];
+    // Room for a busy range's texts from the start: the texts are looked at every frame.
+    private readonly List<ScreenText> items = new(512);
 
     public IReadOnlyList<ScreenText> Items => items;
 

@@ -18,7 +18,7 @@ public interface IKeyValueStore
     /// Gathers every write until the batch is disposed, then stores them together: a game killed meanwhile comes back
     /// with all of them or none. Reads inside the batch see its writes. A batch opened inside another one joins it.
     /// </summary>
-    IDisposable Batch();
+    BatchScope Batch();
 
     /// <summary>
     /// Keeps the save as it stands aside, before the game writes over a value it could not use as it was saved (a

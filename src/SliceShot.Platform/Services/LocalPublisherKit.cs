@@ -10,8 +10,12 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
     /// <summary>The stored switch: 0 once the player has turned local analytics off.</summary>
     public const string AnalyticsKey = "KitAnalytics";
 
-    private readonly List<KitEvent> eventsThisRun = [];
+    // Room for a long session's events from the start: recording one in play grows nothing.
+    private readonly List<KitEvent> eventsThisRun = new(1024);
     private IRewardedBreak? rewardedBreak;
+    private Action<bool>? pendingResult;
+    private string? pendingReward;
+    private Action<bool>? answerPending;
     private IPrivacyPanel? privacyPanel;
 
     /// <summary>The A/B test samples the player is in.</summary>
@@ -23,7 +27,10 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
         set => store.SetInt(AnalyticsKey, value ? 1 : 0);
     }
 
-    /// <summary>Shows the game's break; with none to show, nothing is earned.</summary>
+    /// <summary>
+    /// Shows the game's break; with none to show, nothing is earned. One break shows at a time: a caller while it
+    /// shows is answered at once that nothing is earned, as the break itself would.
+    /// </summary>
     public void ShowRewarded(Action<bool> onResult, string? reward = null)
     {
         ArgumentNullException.ThrowIfNull(onResult);
@@ -34,7 +41,30 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
             return;
         }
 
-        rewardedBreak.Show(reward, earned => Answer(onResult, earned, reward));
+        if (pendingResult != null)
+        {
+            Answer(onResult, earned: false, reward);
+            return;
+        }
+
+        pendingResult = onResult;
+        pendingReward = reward;
+        rewardedBreak.Show(reward, answerPending ??= AnswerPending);
+    }
+
+    // The break's answer to the caller it shows for, through one call made once rather than a closure per break.
+    private void AnswerPending(bool earned)
+    {
+        var onResult = pendingResult;
+        if (onResult == null)
+        {
+            return;
+        }
+
+        var reward = pendingReward;
+        pendingResult = null;
+        pendingReward = null;
+        Answer(onResult, earned, reward);
     }
 
     public void CustomEvent(int eventId, int amount) => Record(new KitEvent("custom", Id: eventId, Amount: amount));
@@ -57,7 +87,12 @@ public sealed class LocalPublisherKit(IKeyValueStore store, IAnalyticsStore anal
         privacyPanel.Show();
     }
 
-    public void UseRewardedBreak(IRewardedBreak? view) => rewardedBreak = view;
+    public void UseRewardedBreak(IRewardedBreak? view)
+    {
+        rewardedBreak = view;
+        pendingResult = null;
+        pendingReward = null;
+    }
 
     public void UsePrivacyPanel(IPrivacyPanel? view) => privacyPanel = view;
 

@@ -32,7 +32,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         changes.ChangedText(key);
     }
 
-    public IDisposable Batch() => changes.Open();
+    public BatchScope Batch() => changes.Open();
 
     public string? KeepBeforeMend() => null;
 

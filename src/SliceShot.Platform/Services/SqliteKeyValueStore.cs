@@ -90,7 +90,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         changes.ChangedText(key);
     }
 
-    public IDisposable Batch()
+    public BatchScope Batch()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         return changes.Open();

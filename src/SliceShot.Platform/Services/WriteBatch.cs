@@ -6,7 +6,9 @@ namespace SliceShot.Platform.Services;
 /// </summary>
 internal sealed class WriteBatch(Action commit)
 {
-    private int depth;
+    // The openings not closed yet, innermost last; each is numbered once.
+    private readonly List<int> open = new(8);
+    private int openings;
 
     public HashSet<string> Ints { get; } = new(StringComparer.Ordinal);
 
@@ -26,10 +28,26 @@ internal sealed class WriteBatch(Action commit)
         CommitOutsideBatch();
     }
 
-    public IDisposable Open()
+    public BatchScope Open()
     {
-        depth++;
-        return new Scope(this);
+        open.Add(++openings);
+        return new BatchScope(this, openings);
+    }
+
+    /// <summary>Closes one opening, once; the store commits when the last open one closes with changes waiting.</summary>
+    public void Close(int opening)
+    {
+        int at = open.LastIndexOf(opening);
+        if (at < 0)
+        {
+            return;
+        }
+
+        open.RemoveAt(at);
+        if (open.Count == 0 && !IsEmpty)
+        {
+            commit();
+        }
     }
 
     public void Clear()
@@ -40,31 +58,9 @@ internal sealed class WriteBatch(Action commit)
 
     private void CommitOutsideBatch()
     {
-        if (depth == 0)
+        if (open.Count == 0)
         {
             commit();
-        }
-    }
-
-    private void Close()
-    {
-        if (--depth == 0 && !IsEmpty)
-        {
-            commit();
-        }
-    }
-
-    private sealed class Scope(WriteBatch batch) : IDisposable
-    {
-        private bool closed;
-
-        public void Dispose()
-        {
-            if (!closed)
-            {
-                closed = true;
-                batch.Close();
-            }
         }
     }
 }

@@ -11,7 +11,8 @@ namespace SliceShot.Platform.Ui;
 /// </summary>
 internal sealed class UiDrawOrder(Scene scene)
 {
-    private readonly List<UiDrawItem> items = [];
+    // Room for the fullest interface from the start: a panel opening in play grows nothing.
+    private readonly List<UiDrawItem> items = new(1024);
     private readonly List<Canvas> canvases = [];
 
     public List<UiDrawItem> Items => items;

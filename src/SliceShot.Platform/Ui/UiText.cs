@@ -15,7 +15,9 @@ public sealed class UiText : UiElement
     private string? text = string.Empty;
     private char[] written = [];
     private int writtenLength;
-    private Wrapped? wrapped;
+    // The last few wraps: a notice that changes between a few texts (the break's rewards) is not broken again each time.
+    private readonly Wrapped?[] wraps = new Wrapped?[4];
+    private int nextWrap;
 
     /// <summary>The text. One set through <see cref="SetText"/> becomes a string only when it is read here.</summary>
     public string Text
@@ -74,15 +76,19 @@ public sealed class UiText : UiElement
     }
 
     /// <summary>
-    /// The text broken to fit a rect's width, shrunk first where it may and the lines would not fit the height; kept
-    /// until the text, the rect or the font size changes, so that a notice is not broken again every frame.
+    /// The text broken to fit a rect's width, shrunk first where it may and the lines would not fit the height; the
+    /// last few kept with their text, rect and font size, so that a notice is not broken again every frame nor each
+    /// time it comes back.
     /// </summary>
     internal (string Lines, float FontSize) WrappedTo(Vector2 size, TextMetrics metrics)
     {
         string source = Text;
-        if (wrapped is { } known && known.Source == source && known.Size == size && known.RequestedSize == FontSize && known.Metrics == metrics)
+        foreach (var known in wraps)
         {
-            return (known.Lines, known.FontSize);
+            if (known != null && known.Source == source && known.Size == size && known.RequestedSize == FontSize && known.Metrics == metrics)
+            {
+                return (known.Lines, known.FontSize);
+            }
         }
 
         float fontSize = FontSize;
@@ -99,7 +105,8 @@ public sealed class UiText : UiElement
             fontSize *= 0.9f;
         }
 
-        wrapped = new Wrapped(source, size, FontSize, metrics, lines, fontSize);
+        wraps[nextWrap] = new Wrapped(source, size, FontSize, metrics, lines, fontSize);
+        nextWrap = (nextWrap + 1) % wraps.Length;
         return (lines, fontSize);
     }
 

@@ -15,7 +15,7 @@ public sealed class LabelSpacing : Behaviour
     public TextMetrics metrics = TextMetrics.Even;
 
     private ScreenTexts? texts;
-    private int[] order = new int[64];
+    private int[] order = new int[512];
 
     protected override void OnCreated() => texts = new ScreenTexts(metrics);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SliceShot.Platform.Pooling;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
 using SliceShot.Platform.Tweening;
@@ -7,9 +8,9 @@ namespace SliceShot.Feedback;
 
 /// <summary>
 /// The visual feedback of fire mode and of the weapon shop: floating money texts, bursts, flashes and sparkles.
-/// The box burst, the muzzle flash and the money text come often, so each one made is kept and replayed once it
-/// has finished (a money text is hidden when its time is up); the rest are made for one use and removed after a
-/// fixed time.
+/// Each one made is kept and replayed: the box burst and the muzzle flash once they have finished, the money text,
+/// the gate flash and the sparkles once they are hidden, when their time is up. Nothing is made in play while the
+/// ones kept are enough.
 /// </summary>
 public sealed class SpawnerText : Manager<SpawnerText>
 {
@@ -53,7 +54,18 @@ public sealed class SpawnerText : Manager<SpawnerText>
     public ParticleEffect? prefabPsBuySelectWeapon;
     public List<ParticleEffect> listPsBulletFire = [];
 
-    private readonly List<FloatingText> texts = [];
+    /// <summary>Box bursts made while the scene loads, kept in <see cref="listPsEffects"/>: the most a busy range plays at once.</summary>
+    public int burstsMadeAtLoad;
+
+    /// <summary>Copies of each other effect and of the money text made while the scene loads, waiting on a shelf until they are first needed.</summary>
+    public int copiesMadeAtLoad;
+
+    private readonly Dictionary<SceneObject, ShelfStock> stocks = [];
+
+    private readonly List<Shown<WorldText>> texts = [];
+    private readonly List<Shown<ParticleEffect>> gateFlashes = [];
+    private readonly List<Shown<ParticleEffect>> rewardSparkles = [];
+    private readonly List<Shown<ParticleEffect>> buySparkles = [];
 
     /// <summary>The money texts made so far, shown or waiting to be shown again.</summary>
     public int TextCount => texts.Count;
@@ -61,13 +73,13 @@ public sealed class SpawnerText : Manager<SpawnerText>
     /// <summary>Floats a money text up from a destroyed box at <paramref name="pos"/>, local to the boxes' frame.</summary>
     public void SpawnText(string text, Vector3 pos)
     {
-        var floating = FreeOrNewText();
+        var floating = FreeOrNewShown(texts, prefabText, parentSpawn);
         if (floating == null)
         {
             return;
         }
 
-        var label = floating.Label;
+        var label = floating.Item;
         var t = label.Transform;
         t.Rotation = Quaternion.Identity;
         t.LocalScale = prefabText!.Transform.LocalScale;
@@ -77,6 +89,31 @@ public sealed class SpawnerText : Manager<SpawnerText>
         t.MoveLocalY(t.LocalPosition.Y + TextRise, TextRiseSeconds).SetEase(Ease.InBack);
         t.ScaleTo(TextScale, TextScaleSeconds);
         Scene.Tweens.DelayedCall(TextSeconds, floating.Hide, target: label.Owner);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        while (listPsEffects.Count < burstsMadeAtLoad && MakeKept(listPsEffects, prefabPsEffectDestroy, parentSpawn) != null)
+        {
+        }
+
+        if (copiesMadeAtLoad > 0)
+        {
+            Stock(prefabText);
+            Stock(prefabPsBulletFire);
+            Stock(prefabPsUseMultiplicator);
+            Stock(prefabPsRewardWeapon);
+            Stock(prefabPsBuySelectWeapon);
+        }
+    }
+
+    private void Stock(Component? template)
+    {
+        if (template != null && !stocks.ContainsKey(template.Owner))
+        {
+            stocks[template.Owner] = new ShelfStock(Scene, template.Owner, Transform, copiesMadeAtLoad);
+        }
     }
 
     /// <summary>Bursts where a box was destroyed, at <paramref name="pos"/> local to the boxes' frame but always at the burst height.</summary>
@@ -108,20 +145,18 @@ public sealed class SpawnerText : Manager<SpawnerText>
     /// <summary>Flashes a fire-rate gate that the weapon drove into, at <paramref name="pos"/> local to <paramref name="parentObj"/>.</summary>
     public void SpawnEffectUseMultiplicator(Vector3 pos, SceneObject parentObj)
     {
-        var effect = Clone(prefabPsUseMultiplicator, parentObj);
-        if (effect == null)
+        var shown = FreeOrNewShown(gateFlashes, prefabPsUseMultiplicator, parentObj);
+        if (shown != null)
         {
-            return;
+            PlayFor(shown, pos, UseMultiplicatorScale, UseMultiplicatorSeconds);
         }
-
-        PlayOnce(effect, pos, UseMultiplicatorScale, UseMultiplicatorSeconds);
     }
 
     /// <summary>Sparkles on the weapon for a granted boost.</summary>
-    public void SpawnEffectUpdateReward(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(prefabPsRewardWeapon, pos, parentPos);
+    public void SpawnEffectUpdateReward(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(rewardSparkles, prefabPsRewardWeapon, pos, parentPos);
 
     /// <summary>Sparkles on the weapon for a weapon bought or selected.</summary>
-    public void SpawnEffectBuySelectWeapon(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(prefabPsBuySelectWeapon, pos, parentPos);
+    public void SpawnEffectBuySelectWeapon(Vector3 pos, SceneObject parentPos) => SpawnWeaponEffect(buySparkles, prefabPsBuySelectWeapon, pos, parentPos);
 
     /// <summary>
     /// The first effect of the list that has played out; when all still play, a new one from the template, upright
@@ -137,6 +172,12 @@ public sealed class SpawnerText : Manager<SpawnerText>
             }
         }
 
+        return MakeKept(list, template, parent);
+    }
+
+    /// <summary>A new effect from the template, upright under <paramref name="parent"/>, kept in the list from now on.</summary>
+    private ParticleEffect? MakeKept(List<ParticleEffect> list, ParticleEffect? template, SceneObject? parent)
+    {
         var effect = Clone(template, parent);
         if (effect != null)
         {
@@ -147,55 +188,75 @@ public sealed class SpawnerText : Manager<SpawnerText>
         return effect;
     }
 
-    /// <summary>The first money text whose time is up; when all still show, a new one kept from now on; none when that cannot be made.</summary>
-    private FloatingText? FreeOrNewText()
-    {
-        foreach (var free in texts)
-        {
-            if (!free.Label.Owner.IsDestroyed && !free.Label.Owner.ActiveSelf)
-            {
-                return free;
-            }
-        }
-
-        var label = Clone(prefabText, parentSpawn);
-        if (label == null)
-        {
-            return null;
-        }
-
-        var made = new FloatingText(label);
-        texts.Add(made);
-        return made;
-    }
-
     private static void Replay(ParticleEffect effect)
     {
         effect.Owner.SetActive(true);
         EffectTree.Play(effect);
     }
 
-    private void SpawnWeaponEffect(ParticleEffect? template, Vector3 pos, SceneObject parentPos)
+    private void SpawnWeaponEffect(List<Shown<ParticleEffect>> list, ParticleEffect? template, Vector3 pos, SceneObject parentPos)
     {
-        var effect = Clone(template, parentPos);
-        if (effect == null)
+        var shown = FreeOrNewShown(list, template, parentPos);
+        if (shown == null)
         {
             return;
         }
 
-        effect.Transform.Rotation = Quaternion.Identity;
-        PlayOnce(effect, new Vector3(pos.X, pos.Y, pos.Z + WeaponEffectAhead), WeaponEffectScale, WeaponEffectSeconds);
+        shown.Item.Transform.Rotation = Quaternion.Identity;
+        PlayFor(shown, new Vector3(pos.X, pos.Y, pos.Z + WeaponEffectAhead), WeaponEffectScale, WeaponEffectSeconds);
     }
 
-    private void PlayOnce(ParticleEffect effect, Vector3 localPosition, float scale, float seconds)
+    /// <summary>
+    /// The first kept one of the list that is hidden, shown again under <paramref name="parent"/>; when all show, a
+    /// new one from the template kept from now on; none when that cannot be made. Kept ones gone with a scenery are forgotten.
+    /// </summary>
+    private Shown<T>? FreeOrNewShown<T>(List<Shown<T>> list, T? template, SceneObject? parent)
+        where T : Component
     {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var kept = list[i];
+            var owner = kept.Item.Owner;
+            if (owner.IsDestroyed)
+            {
+                list.RemoveAt(i--);
+            }
+            else if (!owner.ActiveSelf && parent is not { IsDestroyed: true })
+            {
+                if (parent != null && owner.Transform.Parent != parent.Transform)
+                {
+                    owner.Transform.SetParent(parent.Transform, keepWorldPose: false);
+                }
+
+                owner.SetActive(true);
+                return kept;
+            }
+        }
+
+        var item = Clone(template, parent);
+        if (item == null)
+        {
+            return null;
+        }
+
+        var made = new Shown<T>(item);
+        list.Add(made);
+        return made;
+    }
+
+    private void PlayFor(Shown<ParticleEffect> shown, Vector3 localPosition, float scale, float seconds)
+    {
+        var effect = shown.Item;
         effect.Transform.LocalPosition = localPosition;
         effect.Transform.LocalScale = new Vector3(scale);
         EffectTree.Play(effect);
-        RemoveLater(effect.Owner, seconds);
+        Scene.Tweens.DelayedCall(seconds, shown.Hide, target: effect.Owner);
     }
 
-    /// <summary>A copy of the template's object under <paramref name="parent"/> (the scene's top when none); none when there is no template or the parent is gone.</summary>
+    /// <summary>
+    /// A copy of the template's object under <paramref name="parent"/> (the scene's top when none), from its stock
+    /// while that lasts; none when there is no template or the parent is gone.
+    /// </summary>
     private T? Clone<T>(T? template, SceneObject? parent) where T : Component
     {
         if (template == null || template.Owner.IsDestroyed || parent is { IsDestroyed: true })
@@ -203,16 +264,18 @@ public sealed class SpawnerText : Manager<SpawnerText>
             return null;
         }
 
-        return Scene.Instantiate(template.Owner, parent?.Transform).GetComponent<T>();
+        var copy = stocks.TryGetValue(template.Owner, out var stock)
+            ? stock.Take(parent?.Transform)
+            : Scene.Instantiate(template.Owner, parent?.Transform);
+        return copy.GetComponent<T>();
     }
 
-    private void RemoveLater(SceneObject obj, float seconds) => Scene.Tweens.DelayedCall(seconds, () => Scene.Destroy(obj), target: obj);
-
-    /// <summary>A kept money text and the call that hides it, made once with it.</summary>
-    private sealed class FloatingText(WorldText label)
+    /// <summary>A kept money text or effect, shown for a time, and the call that hides it, made once with it.</summary>
+    private sealed class Shown<T>(T item)
+        where T : Component
     {
-        public WorldText Label { get; } = label;
+        public T Item { get; } = item;
 
-        public Action Hide { get; } = () => label.Owner.SetActive(false);
+        public Action Hide { get; } = () => item.Owner.SetActive(false);
     }
 }

@@ -62,7 +62,19 @@ public sealed class BoxPrizeController : Behaviour
         }
     }
 
-    protected override void OnCreated() => _onPunchDone = () => isAnimScale = false;
+    protected override void OnCreated() => _onPunchDone ??= EndPunch;
+
+    /// <summary>
+    /// A box of a scenery copied while the scene is built makes its call and its price's text then, not when it first
+    /// shows in play; a copy's call must be its own, not its original's.
+    /// </summary>
+    protected override void OnCloned(Component original)
+    {
+        _onPunchDone = EndPunch;
+        MoneyTextOfPrice();
+    }
+
+    private void EndPunch() => isAnimScale = false;
 
     protected override void OnStarted()
     {

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using SliceShot.Platform.Maths;
 using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Services;
 using SliceShot.Platform.Tweening;
 using SliceShot.Platform.Ui;
 using SliceShot.Shop;
@@ -195,7 +197,7 @@ public sealed class GameManager : Manager<GameManager>
         LookThrough(mainFire, mainCamera);
         canvasSelectWeapons?.SetActive(true);
         // A line for bug reports, and for the window's tests, which wait for the choice before they press.
-        Scene.Services.Log.Info($"On the range of level {LevelController.Instance?.level ?? 0}: the weapon choice shows.");
+        LogWeaponChoice(LevelController.Instance?.level ?? 0);
         ShopWeapon.Instance?.SelectCurrentWeapon();
         if (mainCamera != null)
         {
@@ -203,6 +205,19 @@ public sealed class GameManager : Manager<GameManager>
             mainCamera.Transform.Rotation = startRotateCameraMain;
             mainCamera.FieldOfView = orthoSizeMainCamera;
         }
+    }
+
+    // "On the range of level 7: the weapon choice shows.", written without making a string: it comes with every fire mode.
+    private void LogWeaponChoice(int level)
+    {
+        const string start = "On the range of level ";
+        const string end = ": the weapon choice shows.";
+        Span<char> line = stackalloc char[start.Length + 11 + end.Length];
+        start.CopyTo(line);
+        level.TryFormat(line[start.Length..], out int n, default, CultureInfo.CurrentCulture);
+        n += start.Length;
+        end.CopyTo(line[n..]);
+        Scene.Services.Log.Write(LogLevel.Info, line[..(n + end.Length)]);
     }
 
     private void ReturnToProduction()

@@ -106,9 +106,8 @@ public sealed class MultiplierController : Behaviour
 
     protected override void OnCreated()
     {
-        _onPunchDone = () => isAnimScale = false;
-        // A gate done with is put away with its scenery, not destroyed, so that the scenery can be placed again.
-        _remove = () => Owner.SetActive(false);
+        _onPunchDone ??= EndPunch;
+        _remove ??= PutAway;
         _built = true;
         _builtValue = value;
         _builtPosition = Transform.LocalPosition;
@@ -116,7 +115,19 @@ public sealed class MultiplierController : Behaviour
         _builtTextScale = textValue?.Transform.LocalScale ?? Vector3.One;
     }
 
+    /// <summary>A gate of a scenery copied while the scene is built makes its calls then, its own, not its original's.</summary>
+    protected override void OnCloned(Component original)
+    {
+        _onPunchDone = EndPunch;
+        _remove = PutAway;
+    }
+
     protected override void OnStarted() => UpdateUIValue();
+
+    private void EndPunch() => isAnimScale = false;
+
+    // A gate done with is put away with its scenery, not destroyed, so that the scenery can be placed again.
+    private void PutAway() => Owner.SetActive(false);
 
     protected override void OnFrame()
     {

@@ -96,7 +96,7 @@ public sealed partial class WeaponController
         timeFireRate = FireCadence.OfWeapon(p.fireRate, p.id, IsInSpeedSample(), isFireRate2x);
         if (!isEnableDoubleWeapon)
         {
-            doubleWeapon = new WeaponItem();
+            doubleWeapon.Clear();
         }
         else if (doubleWeapon.id != hand.id)
         {
@@ -119,7 +119,7 @@ public sealed partial class WeaponController
 
         first.Transform.LocalPosition = new Vector3(DoubleWeaponX, initPos.Y, initPos.Z);
         doubleWeapon.id = selectedWeaponItem!.id;
-        var twin = Scene.Instantiate(objWeapon, first.Transform);
+        var twin = TwinOf(objWeapon, first.Transform);
         twin.Transform.LocalScale = Vector3.One;
         twin.Transform.LocalRotation = Quaternion.Identity;
         twin.Transform.LocalPosition = DoubleWeaponOffset;
@@ -131,14 +131,33 @@ public sealed partial class WeaponController
     {
         if (doubleWeapon.weaponObj != null)
         {
-            Scene.Destroy(doubleWeapon.weaponObj);
+            doubleWeapon.weaponObj.StopTweens();
+            doubleWeapon.weaponObj.SetActive(false);
             doubleWeapon.weaponObj = null;
         }
 
         if (isFinish)
         {
-            doubleWeapon = new WeaponItem();
+            doubleWeapon.Clear();
         }
+    }
+
+    /// <summary>
+    /// The second gun of a weapon: a copy made the first time it is needed and kept, hidden, for the next visits, so
+    /// that a second gun in play makes nothing after the first of each weapon.
+    /// </summary>
+    private SceneObject TwinOf(SceneObject weapon, Transform parent)
+    {
+        if (twins.TryGetValue(weapon, out var kept) && !kept.IsDestroyed)
+        {
+            kept.Transform.SetParent(parent, keepWorldPose: false);
+            kept.SetActive(true);
+            return kept;
+        }
+
+        var twin = Scene.Instantiate(weapon, parent);
+        twins[weapon] = twin;
+        return twin;
     }
 
     /// <summary>The prize for clearing every box: the machine gun replaces the weapon in hand at once, firing on.</summary>

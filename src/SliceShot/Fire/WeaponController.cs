@@ -25,6 +25,8 @@ public sealed partial class WeaponController : Manager<WeaponController>
     public WeaponItem? selectedWeaponItem;
     public WeaponItem doubleWeapon = new();
 
+    private readonly Dictionary<SceneObject, SceneObject> twins = [];
+
     /// <summary>The second weapon of the rewarded boost fires beside the first.</summary>
     public bool isEnableDoubleWeapon;
     public bool isActiveFire;

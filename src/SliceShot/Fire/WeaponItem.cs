@@ -11,4 +11,14 @@ public sealed class WeaponItem
     public float fireRate;
     public SceneObject? weaponObj;
     public SceneObject? gunBarrel;
+
+    /// <summary>Back to no weapon, as a new record: the second gun's record is cleared at every fire mode's end.</summary>
+    public void Clear()
+    {
+        id = 0;
+        pos = Vector3.Zero;
+        fireRate = 0f;
+        weaponObj = null;
+        gunBarrel = null;
+    }
 }

@@ -16,6 +16,12 @@ public static class EffectsSetup
     /// <summary>Height of the money text in world units: legible (24 pixels or more at 540 x 960) over the farthest row.</summary>
     public const float TextHeight = 2f;
 
+    /// <summary>Box bursts made while the scene loads: more than a busy range plays at once.</summary>
+    public const int BurstsMadeAtLoad = 8;
+
+    /// <summary>Copies of each other effect and of the money text made while the scene loads: more than play shows at once.</summary>
+    public const int CopiesMadeAtLoad = 6;
+
     private static readonly Color Money = Color.FromHex("#FFD23F");
     private static readonly Color MoneyOutline = Color.FromHex("#3D2600");
     private static readonly Color FlashCore = new(1f, 0.97f, 0.75f);
@@ -43,6 +49,8 @@ public static class EffectsSetup
             parentSpawn = parent,
             prefabText = MoneyText(scene),
             prefabPsEffectDestroy = BoxBurst(scene),
+            burstsMadeAtLoad = BurstsMadeAtLoad,
+            copiesMadeAtLoad = CopiesMadeAtLoad,
             prefabPsBulletFire = MuzzleFlash(scene),
             prefabPsUseMultiplicator = GateFlash(scene),
             prefabPsRewardWeapon = Sparkle(scene, "RewardSparkle", RewardSparkle),

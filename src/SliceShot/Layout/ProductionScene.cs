@@ -46,6 +46,8 @@ public sealed class ProductionScene
         Hud.Press.Pressed += Wheel.OnDownClick;
         Hud.Press.Released += Wheel.OnUpClick;
 
+        // Room for every bullet made at load in flight at once, with the boxes and gates of the fullest scenery.
+        scene.Physics.Reserve(SpawnerBullet.Prewarmed * 2);
         var managers = scene.CreateObject("Managers");
         managers.Add(new ProgressReport());
         Balance = managers.Add(new BalanceController { balanceText = Hud.Balance });

@@ -14,17 +14,23 @@ public sealed partial class AdsController
     public const int FireRateEvent = 7;
     public const int DoubleWeaponEvent = 8;
 
+    // Each offer's answer, made once rather than with every offer taken.
+    private Action<bool>? onRewardAutoTap;
+    private Action<bool>? onRewardPackMoney;
+    private Action<bool>? onRewardFireRate;
+    private Action<bool>? onRewardDoubleWeapon;
+
     public void OnClickAutoTap() =>
-        Scene.Services.Kit.ShowRewarded(OnRewardAutoTap, $"AUTO TAP: the blade spins fast by itself for {AutoBoostDuration(levelAutoBoost)} seconds");
+        Scene.Services.Kit.ShowRewarded(onRewardAutoTap ??= OnRewardAutoTap, $"AUTO TAP: the blade spins fast by itself for {AutoBoostDuration(levelAutoBoost)} seconds");
 
     public void OnClickPackMoney() =>
-        Scene.Services.Kit.ShowRewarded(OnRewardPackMoney, $"MONEY PACK: {moneyToK(PackMoneyAmount(levelPackMoney))}$ into your wallet");
+        Scene.Services.Kit.ShowRewarded(onRewardPackMoney ??= OnRewardPackMoney, $"MONEY PACK: {moneyToK(PackMoneyAmount(levelPackMoney))}$ into your wallet");
 
     public void OnClickFireRate() =>
-        Scene.Services.Kit.ShowRewarded(OnRewardFireRate, "FIRE RATE x2: your gun fires twice as fast this round");
+        Scene.Services.Kit.ShowRewarded(onRewardFireRate ??= OnRewardFireRate, "FIRE RATE x2: your gun fires twice as fast this round");
 
     public void OnClickDoubleWeapon() =>
-        Scene.Services.Kit.ShowRewarded(OnRewardDoubleWeapon, "DOUBLE GUN: a second gun fires beside yours this round");
+        Scene.Services.Kit.ShowRewarded(onRewardDoubleWeapon ??= OnRewardDoubleWeapon, "DOUBLE GUN: a second gun fires beside yours this round");
 
     private void OnRewardAutoTap(bool earned)
     {

@@ -62,8 +62,14 @@ public sealed partial class AdsController : Manager<AdsController>
     /// <summary>The pack's money format: the shortest form, 1K, 1.5K.</summary>
     public static string moneyToK(int val) => MoneyText.Format(val, MoneyFormat.Short);
 
-    /// <summary>A duration as the offers write it: 90sec.</summary>
-    public static string SecondsText(int seconds) => seconds.ToString(CultureInfo.InvariantCulture) + "sec.";
+    /// <summary>Shows a duration as the offers write it, 90sec., without making a string: the countdown changes every second.</summary>
+    public static void ShowSeconds(UiText text, int seconds)
+    {
+        Span<char> chars = stackalloc char[16];
+        seconds.TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
+        "sec.".CopyTo(chars[n..]);
+        text.SetText(chars[..(n + 4)]);
+    }
 
     public int PackMoneyAmount(int level) => ShopPrice.Clamped(packMoneyListPrize, level);
 
@@ -154,7 +160,7 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         if (autoTapDurationText != null)
         {
-            autoTapDurationText.Text = SecondsText(AutoBoostDuration(levelAutoBoost));
+            ShowSeconds(autoTapDurationText, AutoBoostDuration(levelAutoBoost));
         }
     }
 
@@ -162,7 +168,14 @@ public sealed partial class AdsController : Manager<AdsController>
     {
         if (timerAutoTapText != null)
         {
-            timerAutoTapText.Text = isScene2 ? PausedText : SecondsText(timerAutoTap);
+            if (isScene2)
+            {
+                timerAutoTapText.Text = PausedText;
+            }
+            else
+            {
+                ShowSeconds(timerAutoTapText, timerAutoTap);
+            }
         }
     }
 }

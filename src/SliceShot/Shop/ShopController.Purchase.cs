@@ -135,7 +135,7 @@ public sealed partial class ShopController
             case MergeBulletCell:
                 isMerging = true;
                 knifeController?.MergeHole();
-                Scene.Tweens.DelayedCall(MergeBlockSeconds, SetMergingCompleted, realTime: true, target: this);
+                Scene.Tweens.DelayedCall(MergeBlockSeconds, setMergingCompleted!, realTime: true, target: this);
                 AudioManager.Instance?.Play("Merge");
                 break;
         }
@@ -175,7 +175,7 @@ public sealed partial class ShopController
 
         isClickAnimBuy = true;
         item.btnBuy.Transform.ShakeScale(SuccessShake, 0.5f, vibrato: 10, randomness: 90f, fadeOut: true)
-            .SetEase(Ease.OutSine).OnComplete(EndClickAnim);
+            .SetEase(Ease.OutSine).OnComplete(endClickAnim!);
     }
 
     private void PlayRefusal(ShopItem item)
@@ -187,8 +187,19 @@ public sealed partial class ShopController
 
         isClickAnimBuy = true;
         item.btnBuy.Transform.PunchRotation(RefusalPunch, 0.25f, vibrato: 10, elasticity: 1f)
-            .SetEase(Ease.OutSine).OnComplete(EndClickAnim);
+            .SetEase(Ease.OutSine).OnComplete(endClickAnim!);
     }
 
     private void EndClickAnim() => isClickAnimBuy = false;
+
+    // The calls a purchase hands its tweens, made once rather than with every purchase.
+    private Action? setMergingCompleted;
+    private Action? endClickAnim;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        setMergingCompleted = SetMergingCompleted;
+        endClickAnim = EndClickAnim;
+    }
 }

@@ -78,7 +78,7 @@ public sealed partial class ShopController : Manager<ShopController>
 
         if (balanceStarsText != null)
         {
-            balanceStarsText.Text = balanceStars.ToString(CultureInfo.CurrentCulture);
+            SetNumbers(balanceStarsText, balanceStars);
         }
     }
 
@@ -93,14 +93,14 @@ public sealed partial class ShopController : Manager<ShopController>
         if (categoryId == ExpandZoneCell)
         {
             SetBuyAlpha(item, balanceStars < price ? DimAlpha : 1f);
-            SetText(item.priceText, string.Format(CultureInfo.CurrentCulture, "{0}/{1}", balanceStars, price));
+            SetNumbers(item.priceText, balanceStars, "/", price);
         }
         else
         {
             UpdateMoneyCell(item, categoryId, price);
         }
 
-        SetText(item.levelText, Math.Min(item.level + 1, MaxLevel).ToString(CultureInfo.CurrentCulture));
+        SetNumbers(item.levelText, Math.Min(item.level + 1, MaxLevel));
         if (categoryId == SpeedCell && item.level >= MaxLevel)
         {
             SetText(item.priceText, "Max");
@@ -163,7 +163,11 @@ public sealed partial class ShopController : Manager<ShopController>
 
     private void UpdateMoneyCell(ShopItem item, int categoryId, int price)
     {
-        SetText(item.priceText, moneyToK(price) + "$");
+        if (item.priceText != null)
+        {
+            MoneyText.Show(item.priceText, price, MoneyFormat.FixedDecimal);
+        }
+
         bool affordable = true;
         var wallet = BalanceController.Instance;
         if (wallet != null)
@@ -228,7 +232,7 @@ public sealed partial class ShopController : Manager<ShopController>
     {
         int max = HoleLimit();
         int count = HoleCount();
-        SetText(item.maxCountText, count + " / " + max);
+        SetNumbers(item.maxCountText, count, " / ", max);
         if (count >= max)
         {
             SetText(item.priceText, "Max");
@@ -268,6 +272,31 @@ public sealed partial class ShopController : Manager<ShopController>
         {
             text.Text = value;
         }
+    }
+
+    /// <summary>
+    /// Writes a number, or two with <paramref name="between"/> between them, without making a string: the cells are
+    /// written again with every purchase and every change of the wallet.
+    /// </summary>
+    private static void SetNumbers(UiText? text, int first, string? between = null, int second = 0)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> chars = stackalloc char[48];
+        first.TryFormat(chars, out int n, default, culture);
+        if (between != null)
+        {
+            between.CopyTo(chars[n..]);
+            n += between.Length;
+            second.TryFormat(chars[n..], out int m, default, culture);
+            n += m;
+        }
+
+        text.SetText(chars[..n]);
     }
 
     private static void SetBuyAlpha(ShopItem item, float alpha)

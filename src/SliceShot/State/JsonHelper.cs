@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace SliceShot.State;
@@ -17,7 +18,32 @@ public static class JsonHelper
         public List<T> Items = [];
     }
 
-    public static string ToJson<T>(List<T> array) => JsonSerializer.Serialize(new Wrapper<T> { Items = array }, Options);
+    /// <summary>
+    /// The list as the serializer writes it, {"Items":[3,1,0]}, made straight into its one string: the holes are
+    /// saved with every hole bought and every merge.
+    /// </summary>
+    public static string ToJson(List<int> items)
+    {
+        const string Head = "{\"Items\":[";
+        int most = Head.Length + 2 + (items.Count * 12);
+        Span<char> text = most <= 1024 ? stackalloc char[most] : new char[most];
+        Head.CopyTo(text);
+        int n = Head.Length;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (i > 0)
+            {
+                text[n++] = ',';
+            }
+
+            items[i].TryFormat(text[n..], out int written, default, CultureInfo.InvariantCulture);
+            n += written;
+        }
+
+        text[n++] = ']';
+        text[n++] = '}';
+        return new string(text[..n]);
+    }
 
     /// <summary>The list read from <paramref name="json"/>; a new empty list for empty or unreadable text.</summary>
     public static List<T> FromJson<T>(string json)

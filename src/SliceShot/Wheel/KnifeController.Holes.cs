@@ -1,6 +1,9 @@
 using System.Numerics;
 using SliceShot.Platform.Maths;
+using SliceShot.Platform.Pooling;
+using SliceShot.Platform.Rendering;
 using SliceShot.Platform.Scenes;
+using SliceShot.Platform.Tweening;
 using SliceShot.State;
 
 namespace SliceShot.Wheel;
@@ -13,6 +16,8 @@ public sealed partial class KnifeController
 
     private static readonly Vector3 SeatPosition = new(0f, 0f, 0.7f);
     private static readonly Vector3 SeatRotation = new(0f, -90f, 90f);
+
+    private ShelfStock? _holeStock;
 
     public void AddHole()
     {
@@ -62,7 +67,7 @@ public sealed partial class KnifeController
     /// <summary>Saves the holes' levels; a hole being merged away is saved as gone already, as a restart should find it.</summary>
     public void OnSaveData()
     {
-        listSaveHoles = new List<int>(listItemHole.Count);
+        listSaveHoles.Clear();
         foreach (var h in listItemHole)
         {
             if (h.id >= 0)
@@ -213,7 +218,7 @@ public sealed partial class KnifeController
     /// <summary>Clones the hole template for index i and places it on its ring.</summary>
     private (SceneObject Hole, SceneObject Inner) LayHole(int i)
     {
-        var hole = Scene.Instantiate(prefaHole!, Transform);
+        var hole = _holeStock?.Take(Transform) ?? Scene.Instantiate(prefaHole!, Transform);
         float angle = GetPosZ();
         hole.Transform.LocalPosition = new Vector3(0f, 0f, GetDepthPosZHole(i));
         hole.Transform.LocalRotation = Euler.ToQuaternion(0f, 0f, angle);
@@ -244,6 +249,35 @@ public sealed partial class KnifeController
         }
 
         return null;
+    }
+
+    /// <summary>The holes the wheel can hold and two more for merges under way, made while the scene loads.</summary>
+    private void StockHoles()
+    {
+        if (prefaHole != null)
+        {
+            _holeStock = new ShelfStock(Scene, prefaHole, null, MaxHoles + 2);
+        }
+    }
+
+    /// <summary>A hole merged away goes back to the stock in its template's colours, to be laid again as a new one.</summary>
+    private void PutAwayHole(SceneObject hole)
+    {
+        if (_holeStock == null || prefaHole == null)
+        {
+            Scene.Destroy(hole);
+            return;
+        }
+
+        hole.StopTweens();
+        var renderer = hole.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        var original = prefaHole.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        for (int k = 0; renderer != null && original != null && k < renderer.Materials.Count && k < original.Materials.Count; k++)
+        {
+            renderer.Materials[k].Color = original.Materials[k].Color;
+        }
+
+        _holeStock.Give(hole);
     }
 
     /// <summary>A hole that can never hold a bullet would only be an empty socket on the wheel.</summary>

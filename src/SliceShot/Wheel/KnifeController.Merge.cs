@@ -63,7 +63,7 @@ public sealed partial class KnifeController
         second.holeItem.Transform.MoveLocalY(first.holeItem.Transform.LocalPosition.Y, MergeSinkSeconds).SetDelay(MergeSinkDelay);
         second.item.Transform.RotateLocalTo(Euler.FromQuaternion(first.item.Transform.LocalRotation), MergeTurnSeconds)
             .SetEase(Ease.InBack)
-            .OnComplete(() => EndMerge(a, first, second));
+            .OnComplete(SetMergeEnd(a, first, second));
     }
 
     /// <summary>The first two hole indexes of the lowest level from 0 to 19 that at least two holes hold.</summary>
@@ -91,6 +91,16 @@ public sealed partial class KnifeController
         return null;
     }
 
+    // The merge under way, for its end: one runs at a time, so its call is made once.
+    private (int A, HoleItem First, HoleItem Second) merging;
+    private Action? endMerge;
+
+    private Action SetMergeEnd(int a, HoleItem first, HoleItem second)
+    {
+        merging = (a, first, second);
+        return endMerge ??= () => EndMerge(merging.A, merging.First, merging.Second);
+    }
+
     private void EndMerge(int a, HoleItem first, HoleItem second)
     {
         var pool = SpawnerBullet.Instance;
@@ -101,7 +111,7 @@ public sealed partial class KnifeController
         }
 
         KeepBulletsOutOf(second);
-        Scene.Destroy(second.item);
+        PutAwayHole(second.item);
         listItemHole.Remove(second);
         isAnimMerge = false;
 

@@ -142,6 +142,12 @@ public sealed partial class KnifeController
         }
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        StockHoles();
+    }
+
     protected override void OnStarted()
     {
         timerLaps = 0f;

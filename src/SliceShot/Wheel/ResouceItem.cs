@@ -126,8 +126,10 @@ public sealed class ResouceItem : Manager<ResouceItem>
             t.PunchScale(new Vector3(0.1f), 1f, 10, 1f).SetEase(Ease.OutBack);
         }
 
-        Scene.Tweens.DelayedCall(1f, AfterFullWarning, realTime: true, target: this);
+        Scene.Tweens.DelayedCall(1f, afterFullWarning ??= AfterFullWarning, realTime: true, target: this);
     }
+
+    private Action? afterFullWarning;
 
     private void AfterFullWarning()
     {

@@ -13,11 +13,13 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
     /// <summary>The most idle bullets the pool keeps; a return past it discards the bullet.</summary>
     public const int MostIdle = 500;
 
-    private const int InitialCapacity = 100;
+    /// <summary>The bullets made while the scene loads: a busy fire mode takes them from the pool without making one.</summary>
+    public const int Prewarmed = 400;
 
     public SceneObject? prefabBullet;
     public Vector3 tempPos;
     private ObjectPool<SceneObject>? _poolOres;
+    private ShelfStock? _stock;
 
     public int ActiveCount => _poolOres?.Active ?? 0;
 
@@ -113,9 +115,13 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
             OnReturnCashObjToPool,
             OnDestroyCashObj,
             Scene.Services.Log,
-            InitialCapacity,
+            Prewarmed,
             MostIdle,
             static o => !o.IsDestroyed);
+        if (prefabBullet != null)
+        {
+            _stock = new ShelfStock(Scene, prefabBullet, Transform, Prewarmed);
+        }
     }
 
     protected override void OnStarted() => tempPos = new Vector3(0f, 30f, 0f);
@@ -150,7 +156,7 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
 
     private SceneObject CreateObjCash()
     {
-        var clone = Scene.Instantiate(prefabBullet!, Transform);
+        var clone = _stock?.Take(Transform) ?? Scene.Instantiate(prefabBullet!, Transform);
         clone.Transform.Position = Vector3.Zero;
         clone.Transform.Rotation = Quaternion.Identity;
         return clone;

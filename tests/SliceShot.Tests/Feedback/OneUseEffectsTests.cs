@@ -5,7 +5,7 @@ using SliceShot.Platform.Services;
 
 namespace SliceShot.Tests.Feedback;
 
-/// <summary>The used-gate flash and the weapon sparkles: made for one use, removed after a fixed time.</summary>
+/// <summary>The used-gate flash and the weapon sparkles: shown for a fixed time, then hidden and kept to be shown again.</summary>
 public class OneUseEffectsTests
 {
     public enum Sparkle
@@ -17,7 +17,7 @@ public class OneUseEffectsTests
     private readonly SpawnerFixture f = new();
 
     [Fact]
-    public void The_gate_flash_keeps_its_templates_turn_shows_seven_times_its_size_and_goes_after_three_seconds()
+    public void The_gate_flash_keeps_its_templates_turn_shows_seven_times_its_size_and_hides_after_three_seconds()
     {
         var gateParent = f.T.Scene.CreateObject("Scenery");
         gateParent.Transform.Position = new Vector3(0f, -20f, 0f);
@@ -30,13 +30,13 @@ public class OneUseEffectsTests
         Assert.Equal(new Vector3(7f), flash.LocalScale);
         Assert.Equal(f.GateTemplate.Transform.LocalRotation, flash.LocalRotation);
         Assert.True(flash.Owner.GetComponent<ParticleEffect>()!.IsPlaying);
-        AssertRemovedAfter(flash.Owner, 3f);
+        AssertHiddenAfter(flash.Owner, 3f);
     }
 
     [Theory]
     [InlineData(Sparkle.Reward)]
     [InlineData(Sparkle.BuySelect)]
-    public void A_weapon_sparkle_shows_three_ahead_at_three_times_its_size_upright_and_goes_after_two_seconds(Sparkle kind)
+    public void A_weapon_sparkle_shows_three_ahead_at_three_times_its_size_upright_and_hides_after_two_seconds(Sparkle kind)
     {
         var weaponParent = TurnedParent();
 
@@ -47,7 +47,7 @@ public class OneUseEffectsTests
         Assert.Equal(new Vector3(3f), sparkle.LocalScale);
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, sparkle.Rotation)) > 0.99999f);
         Assert.True(sparkle.Owner.GetComponent<ParticleEffect>()!.IsPlaying);
-        AssertRemovedAfter(sparkle.Owner, 2f);
+        AssertHiddenAfter(sparkle.Owner, 2f);
     }
 
     [Theory]
@@ -91,18 +91,45 @@ public class OneUseEffectsTests
         Assert.Empty(f.T.Log.Lines(LogLevel.Error));
     }
 
-    /// <summary>Still there a frame before <paramref name="seconds"/> have passed since it was made, gone from its parent a frame after.</summary>
-    private void AssertRemovedAfter(SceneObject obj, float seconds)
+    /// <summary>
+    /// A hidden sparkle shows again, moved to the new weapon place and played from the start; one still showing is
+    /// left to its time and another is made beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(Sparkle.Reward)]
+    [InlineData(Sparkle.BuySelect)]
+    public void A_hidden_sparkle_is_shown_again_where_asked_and_one_still_showing_is_left_alone(Sparkle kind)
+    {
+        var first = TurnedParent();
+        Spawn(kind, Vector3.Zero, first);
+        var sparkle = Assert.Single(first.Transform.Children).Owner;
+        Spawn(kind, Vector3.Zero, first);
+        Assert.Equal(2, first.Transform.ChildCount);
+        f.T.Step(121);
+
+        var second = TurnedParent();
+        Spawn(kind, new Vector3(0.5f, 1f, -2f), second);
+
+        Assert.Same(sparkle.Transform, second.Transform.Children[0]);
+        Assert.True(sparkle.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0.5f, 1f, 1f), sparkle.Transform.LocalPosition);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, sparkle.Transform.Rotation)) > 0.99999f);
+        Assert.True(sparkle.GetComponent<ParticleEffect>()!.IsPlaying);
+        AssertHiddenAfter(sparkle, 2f);
+    }
+
+    /// <summary>Showing a frame before <paramref name="seconds"/> have passed since it was shown, hidden under its parent a frame after.</summary>
+    private void AssertHiddenAfter(SceneObject obj, float seconds)
     {
         var parent = obj.Transform.Parent!;
         int frames = (int)MathF.Round(seconds * 60f);
         f.T.Step(frames - 1);
-        Assert.False(obj.IsDestroyed);
         Assert.True(obj.ActiveInHierarchy);
 
         f.T.Step(2);
-        Assert.True(obj.IsDestroyed);
-        Assert.DoesNotContain(obj.Transform, parent.Children);
+        Assert.False(obj.IsDestroyed);
+        Assert.False(obj.ActiveSelf);
+        Assert.Contains(obj.Transform, parent.Children);
     }
 
     private SceneObject TurnedParent()

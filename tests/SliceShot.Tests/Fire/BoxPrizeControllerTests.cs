@@ -54,6 +54,25 @@ public class BoxPrizeControllerTests
         Assert.Equal(40 + (stands ? 0 : box.price), f.Wallet.balance);
     }
 
+    /// <summary>A box copied from a box that has played keeps calls of its own: its punch's end is its own, not the original's.</summary>
+    [Fact]
+    public void A_box_copied_from_a_played_one_ends_its_own_punch_not_the_originals()
+    {
+        var f = OneRow(10, null, null);
+        var original = f.Box(0, 0);
+        f.T.Step();
+        var copy = f.T.Scene.Instantiate(f.Scenery, f.Scenery.Transform.Parent).GetComponentInChildren<BoxPrizeController>()!;
+        f.T.Step();
+
+        f.Touch(copy, f.Bullet(level: 3));
+        Assert.True(copy.isAnimScale);
+        original.isAnimScale = true;
+        f.T.StepSeconds(0.5f);
+
+        Assert.False(copy.isAnimScale);
+        Assert.True(original.isAnimScale);
+    }
+
     [Fact]
     public void Two_level_three_bullets_take_a_box_of_ten_to_five_and_then_break_it_paying_its_price_once()
     {

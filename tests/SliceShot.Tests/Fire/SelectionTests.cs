@@ -49,7 +49,7 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Choosing_another_weapon_rebuilds_the_double_on_it()
+    public void Choosing_another_weapon_rebuilds_the_double_on_it_and_the_first_ones_double_is_kept_for_its_return()
     {
         var f = new WeaponFixture();
         f.Weapon.OnEnableDoubleWeapon();
@@ -59,10 +59,18 @@ public class SelectionTests
         f.Weapon.SetWeapon(3);
         f.T.Step();
 
-        Assert.True(old.IsDestroyed);
+        Assert.False(old.IsDestroyed);
+        Assert.False(old.ActiveSelf);
         var twin = f.Weapon.doubleWeapon.weaponObj!;
         Assert.Same(f.Gun(3).Transform, twin.Transform.Parent);
         Assert.Equal(4, f.Weapon.doubleWeapon.id);
+
+        f.Weapon.SetWeapon(1);
+        f.T.Step();
+
+        Assert.Same(old, f.Weapon.doubleWeapon.weaponObj);
+        Assert.True(old.ActiveSelf);
+        Assert.False(twin.ActiveSelf);
     }
 
     [Fact]

@@ -76,6 +76,39 @@ public class EffectsSetupTests
     }
 
     [Fact]
+    public void As_many_bursts_at_once_as_were_made_at_load_make_no_new_one()
+    {
+        var spawner = game.Effects;
+        Assert.Equal(EffectsSetup.BurstsMadeAtLoad, spawner.listPsEffects.Count);
+
+        for (int i = 0; i < EffectsSetup.BurstsMadeAtLoad; i++)
+        {
+            spawner.SpawnDestroyEffect(new Vector3(i, 0f, 20f));
+        }
+
+        Assert.Equal(EffectsSetup.BurstsMadeAtLoad, spawner.listPsEffects.Count);
+        Assert.All(spawner.listPsEffects, e => Assert.False(EffectTree.IsFinished(e)));
+    }
+
+    /// <summary>Each effect shown in play, as many at once as were made at load, is one of those copies: none is made.</summary>
+    [Theory]
+    [InlineData(Effect.MuzzleFlash)]
+    [InlineData(Effect.GateFlash)]
+    [InlineData(Effect.RewardSparkle)]
+    [InlineData(Effect.BuySelectSparkle)]
+    public void The_effects_shown_in_play_are_the_copies_made_at_load(Effect kind)
+    {
+        var effects = game.Scene.Registry<ParticleEffect>();
+        var before = effects.ToList();
+
+        var shown = Enumerable.Range(0, EffectsSetup.CopiesMadeAtLoad).Select(i => Spawn(kind, new Vector3(i, 0f, 0f))).ToList();
+
+        Assert.Equal(before, effects);
+        Assert.Equal(EffectsSetup.CopiesMadeAtLoad, shown.Distinct().Count());
+        Assert.All(shown, e => Assert.True(e.IsPlaying));
+    }
+
+    [Fact]
     public void The_muzzle_sparks_fly_on_along_the_shot()
     {
         var flash = Spawn(Effect.MuzzleFlash, new Vector3(7f, -20f, 0f));
@@ -108,7 +141,7 @@ public class EffectsSetupTests
         {
             case Effect.Burst:
                 spawner.SpawnDestroyEffect(pos);
-                return spawner.listPsEffects[^1];
+                return Assert.Single(spawner.listPsEffects, e => !EffectTree.IsFinished(e));
             case Effect.MuzzleFlash:
                 spawner.SpawnFireEffect(pos, range);
                 return spawner.listPsBulletFire[^1];

@@ -10,6 +10,24 @@ public class JsonHelperTests
         Assert.Equal("""{"Items":[3,1,0]}""", JsonHelper.ToJson(new List<int> { 3, 1, 0 }));
     }
 
+    public static TheoryData<int[]> Lists() =>
+    [
+        [],
+        [int.MinValue, -1, 0, int.MaxValue],
+        [.. Enumerable.Range(0, 48)],
+        [.. Enumerable.Range(0, 200).Select(i => -i * 1_000_003)],
+    ];
+
+    /// <summary>The hole save keeps the form the serializer gave it, short lists and long ones alike.</summary>
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void A_list_is_written_as_the_serializer_writes_it(int[] items)
+    {
+        var expected = System.Text.Json.JsonSerializer.Serialize(new JsonHelper.Wrapper<int> { Items = [.. items] }, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+
+        Assert.Equal(expected, JsonHelper.ToJson([.. items]));
+    }
+
     [Fact]
     public void An_empty_list_is_written_as_an_empty_array_and_reads_back_empty()
     {

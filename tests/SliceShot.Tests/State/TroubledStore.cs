@@ -33,7 +33,7 @@ internal sealed class TroubledStore(string? recoveryNotice = null) : IKeyValueSt
         Wrote();
     }
 
-    public IDisposable Batch() => values.Batch();
+    public BatchScope Batch() => values.Batch();
 
     public string? KeepBeforeMend() => null;
 

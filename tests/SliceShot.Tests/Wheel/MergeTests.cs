@@ -149,7 +149,7 @@ public class MergeTests
     [Theory]
     [InlineData(4, 5, 5, 1, 5, false)]
     [InlineData(10, 11, 1, 0, 1, true)]
-    public void At_the_end_the_second_hole_is_gone_its_bullet_pooled_and_the_first_shows_its_new_level(
+    public void At_the_end_the_second_hole_is_put_away_its_bullet_pooled_and_the_first_shows_its_new_level(
         int level, int merged, int holeColour, int slot, int slotColour, bool big)
     {
         var f = Started(level, level);
@@ -160,7 +160,8 @@ public class MergeTests
 
         Merge(f);
 
-        Assert.True(second.item.IsDestroyed);
+        Assert.False(second.item.ActiveInHierarchy);
+        Assert.DoesNotContain(second.item.Transform, f.Wheel.Transform.Children);
         Assert.False(gone.IsDestroyed);
         Assert.False(gone.ActiveSelf);
         Assert.Equal(idle + 1, f.Pool.IdleCount);

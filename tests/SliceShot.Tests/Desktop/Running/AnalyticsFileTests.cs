@@ -1,4 +1,6 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using SliceShot.Desktop.Running;
 using SliceShot.Platform.Services;
 
@@ -30,6 +32,26 @@ public sealed class AnalyticsFileTests : IDisposable
         var second = JsonNode.Parse(lines[1])!;
         Assert.Equal("MONEY PACK: 1K$ into your wallet", (string)second["Reward"]!);
         Assert.False((bool)second["Completed"]!);
+    }
+
+    public static TheoryData<KitEvent> Events() =>
+    [
+        new KitEvent("settings"),
+        new KitEvent("level_finished", Completed: true, Score: -3),
+        new KitEvent("custom", Id: int.MaxValue, Amount: int.MinValue, Level: 0, Completed: false, Score: 7, Reward: "x"),
+        new KitEvent("rewarded", Completed: true, Reward: "DOUBLE GUN \"×2\" <now> & 'then' \u2014 ok\n"),
+    ];
+
+    /// <summary>The line is the event as the serializer writes it, nulls left out, with the time first.</summary>
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void A_line_holds_the_event_as_the_serializer_writes_it(KitEvent e)
+    {
+        File().Append(e);
+
+        var expected = JsonSerializer.SerializeToNode(e, new JsonSerializerOptions { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull })!.AsObject();
+        expected.Insert(0, "Time", "2026-12-23T09:30:05.120Z");
+        Assert.Equal(expected.ToJsonString() + "\n", System.IO.File.ReadAllText(FilePath));
     }
 
     [Fact]

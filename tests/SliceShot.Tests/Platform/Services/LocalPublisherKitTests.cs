@@ -97,6 +97,44 @@ public class LocalPublisherKitTests
         Assert.False(answer);
     }
 
+    /// <summary>While the break shows, a second caller hears at once that nothing is earned; the first hears its own answer, with its own reward.</summary>
+    [Fact]
+    public void A_second_break_asked_while_one_shows_earns_nothing_and_the_first_gets_its_answer()
+    {
+        var kit = Kit();
+        var view = new HeldBreak();
+        kit.UseRewardedBreak(view);
+        var answers = new List<string>();
+
+        kit.ShowRewarded(earned => answers.Add($"first {earned}"), "MONEY PACK");
+        kit.ShowRewarded(earned => answers.Add($"second {earned}"), "AUTO TAP");
+        Assert.Equal(["second False"], answers);
+
+        view.Answer!(true);
+        view.Answer(true);
+        kit.ShowRewarded(earned => answers.Add($"third {earned}"), "DOUBLE GUN");
+        view.Answer(false);
+
+        Assert.Equal(["second False", "first True", "third False"], answers);
+        Assert.Equal(
+            [("AUTO TAP", false), ("MONEY PACK", true), ("DOUBLE GUN", false)],
+            analytics.Events.Select(e => (e.Reward, e.Completed == true)));
+        Assert.Equal(2, view.Shown);
+    }
+
+    private sealed class HeldBreak : IRewardedBreak
+    {
+        public int Shown { get; private set; }
+
+        public Action<bool>? Answer { get; private set; }
+
+        public void Show(string? reward, Action<bool> onResult)
+        {
+            Shown++;
+            Answer = onResult;
+        }
+    }
+
     private sealed class AnsweringBreak(bool earned) : IRewardedBreak
     {
         public string? Shown { get; private set; }

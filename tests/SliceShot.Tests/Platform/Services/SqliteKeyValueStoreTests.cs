@@ -119,6 +119,30 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Empty(save.Log.Entries);
     }
 
+    /// <summary>Opening a batch makes nothing; an inner one closed twice, or through a copy, still closes only itself.</summary>
+    [Fact]
+    public void An_inner_batch_closed_twice_leaves_the_outer_one_open_until_it_closes()
+    {
+        var store = Open();
+        store.SetInt("Balance", 100);
+        using (store.Batch())
+        {
+            var inner = store.Batch();
+            var copy = inner;
+            store.SetInt("Balance", 95);
+            inner.Dispose();
+            inner.Dispose();
+            copy.Dispose();
+
+            var killedInside = Open(KilledCopy());
+            Assert.Equal(100, killedInside.GetInt("Balance"));
+            killedInside.Dispose();
+            Directory.Delete(Path.Combine(save.Path, "killed"), recursive: true);
+        }
+
+        Assert.Equal(95, Open(KilledCopy()).GetInt("Balance"));
+    }
+
     public static TheoryData<string> Damage => ["random bytes", "truncated save", "header only", "empty file", "text file", "another database", "newer format"];
 
     [Theory]

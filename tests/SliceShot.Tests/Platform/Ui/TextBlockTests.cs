@@ -29,6 +29,27 @@ public class TextBlockTests
         Assert.Equal(top, hi.Y, 3);
     }
 
+    /// <summary>A notice that changes between a few texts keeps each one's lines: coming back makes nothing new.</summary>
+    [Fact]
+    public void A_wrapped_text_that_comes_back_finds_its_lines_as_they_were_broken()
+    {
+        const string first = "FIRE RATE x2: your gun fires twice as fast";
+        const string second = "DOUBLE GUN: a second gun fires beside yours";
+        var text = new UiText { Text = first, FontSize = 20f, Wrap = true };
+        var size = new Vector2(200f, 100f);
+        var firstLines = text.WrappedTo(size, TextMetrics.Even).Lines;
+        Assert.Contains('\n', firstLines);
+
+        text.Text = second;
+        var secondLines = text.WrappedTo(size, TextMetrics.Even).Lines;
+        text.Text = first;
+
+        Assert.Same(firstLines, text.WrappedTo(size, TextMetrics.Even).Lines);
+        text.Text = second;
+        Assert.Same(secondLines, text.WrappedTo(size, TextMetrics.Even).Lines);
+        Assert.NotSame(firstLines, text.WrappedTo(new Vector2(150f, 100f), TextMetrics.Even).Lines);
+    }
+
     [Fact]
     public void A_text_that_may_shrink_shrinks_until_its_widest_line_fits_and_one_that_may_not_runs_over()
     {
