@@ -6,6 +6,8 @@ namespace SliceShot.State;
 /// <summary>Turns a list into compact JSON text and back, as {"Items":[3,1,0]}: the form of the hole save.</summary>
 public static class JsonHelper
 {
+    private const string Head = "{\"Items\":[";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -24,9 +26,23 @@ public static class JsonHelper
     /// </summary>
     public static string ToJson(List<int> items)
     {
-        const string Head = "{\"Items\":[";
-        int most = Head.Length + 2 + (items.Count * 12);
+        int most = MostLength(items);
         Span<char> text = most <= 1024 ? stackalloc char[most] : new char[most];
+        return new string(text[..Write(items, text)]);
+    }
+
+    /// <summary>Whether <paramref name="json"/> is already the text <see cref="ToJson"/> makes of <paramref name="items"/>.</summary>
+    public static bool IsJsonOf(List<int> items, string json)
+    {
+        int most = MostLength(items);
+        Span<char> text = most <= 1024 ? stackalloc char[most] : new char[most];
+        return json.AsSpan().SequenceEqual(text[..Write(items, text)]);
+    }
+
+    private static int MostLength(List<int> items) => Head.Length + 2 + (items.Count * 12);
+
+    private static int Write(List<int> items, Span<char> text)
+    {
         Head.CopyTo(text);
         int n = Head.Length;
         for (int i = 0; i < items.Count; i++)
@@ -42,7 +58,7 @@ public static class JsonHelper
 
         text[n++] = ']';
         text[n++] = '}';
-        return new string(text[..n]);
+        return n;
     }
 
     /// <summary>The list read from <paramref name="json"/>; a new empty list for empty or unreadable text.</summary>

@@ -76,7 +76,11 @@ public sealed partial class KnifeController
             }
         }
 
-        Store.SetString(Tags.SaveHole, JsonHelper.ToJson(listSaveHoles));
+        // A third of the saves find the holes as they were saved: those make no text and write nothing.
+        if (!JsonHelper.IsJsonOf(listSaveHoles, Store.GetString(Tags.SaveHole, "")))
+        {
+            Store.SetString(Tags.SaveHole, JsonHelper.ToJson(listSaveHoles));
+        }
     }
 
     public void SetLevelSpeed(int lvl)

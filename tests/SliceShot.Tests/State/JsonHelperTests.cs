@@ -28,6 +28,20 @@ public class JsonHelperTests
         Assert.Equal(expected, JsonHelper.ToJson([.. items]));
     }
 
+    /// <summary>A hole save that finds the holes as saved writes nothing: only its own text of the very list matches.</summary>
+    [Theory]
+    [InlineData(new[] { 3, 1, 0 }, """{"Items":[3,1,0]}""", true)]
+    [InlineData(new int[0], """{"Items":[]}""", true)]
+    [InlineData(new[] { 3, 1 }, """{"Items":[3,1,0]}""", false)]
+    [InlineData(new[] { 3, 1, 0 }, """{"Items":[3,1]}""", false)]
+    [InlineData(new[] { 3, 1, 0 }, """{"Items":[3,1,1]}""", false)]
+    [InlineData(new[] { 3, 1, 0 }, """{"Items": [3,1,0]}""", false)]
+    [InlineData(new int[0], "", false)]
+    public void A_text_is_known_as_the_json_of_a_list_only_when_it_is_written_so(int[] items, string json, bool expected)
+    {
+        Assert.Equal(expected, JsonHelper.IsJsonOf([.. items], json));
+    }
+
     [Fact]
     public void An_empty_list_is_written_as_an_empty_array_and_reads_back_empty()
     {
