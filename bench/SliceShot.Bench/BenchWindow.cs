@@ -37,12 +37,27 @@ internal sealed class BenchWindow : IDisposable
 
     public static BenchWindow Open() => new();
 
-    /// <summary>One frame as the game's window has it: the scene drawn, and its next step run while the frame is shown.</summary>
-    public void DrawOurs(Scene scene, StepThread next)
+    /// <summary>
+    /// The steps of our frames as the game's window runs them: each <paramref name="step"/> followed by taking from
+    /// <paramref name="scene"/> what the next frame draws. The first is run at once.
+    /// </summary>
+    public StepThread Stepping(Scene scene, Action step)
+    {
+        var stepping = new StepThread(() =>
+        {
+            step();
+            Drawer.Prepare(scene, Frame);
+        });
+        stepping.Run();
+        return stepping;
+    }
+
+    /// <summary>One frame as the game's window has it: the scene drawn as its last step left it, and its next step run while the frame is shown.</summary>
+    public void DrawOurs(StepThread next)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Drawer.Draw(scene, Frame);
+        Drawer.DrawPrepared(Frame);
         next.Start();
         Raylib.EndDrawing();
         next.Join();

@@ -70,8 +70,7 @@ public class DrawBenchmark
             swarm.Bullets.Add(b.Transform);
         }
 
-        stepping = new StepThread(() => scene.Step(1f / 60f));
-        stepping.Run();
+        stepping = window.Stepping(scene, () => scene.Step(1f / 60f));
         for (int i = 0; i < 10; i++)
         {
             OurFrame();
@@ -122,7 +121,7 @@ public class DrawBenchmark
     [Benchmark]
     public void OurFrame()
     {
-        window.DrawOurs(scene, stepping);
+        window.DrawOurs(stepping);
     }
 
     [GlobalCleanup]

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using SliceShot.Bench.Fire;
-using SliceShot.Desktop.Window;
 
 namespace SliceShot.Bench.Frame;
 
@@ -31,10 +30,10 @@ internal static class FrameRatio
             }
 
             var game = start();
-            using var stepping = new StepThread(game.Step);
+            using var stepping = window.Stepping(game.Scene, game.Step);
             for (int i = 0; i < WarmFrames; i++)
             {
-                window.DrawOurs(game.Scene, stepping);
+                window.DrawOurs(stepping);
             }
 
             var ours = new List<double>();
@@ -49,7 +48,7 @@ internal static class FrameRatio
                 {
                     if ((turn == 0) == (pair % 2 == 0))
                     {
-                        ourMs = Block(frame, () => window.DrawOurs(game.Scene, stepping));
+                        ourMs = Block(frame, () => window.DrawOurs(stepping));
                     }
                     else
                     {

@@ -49,8 +49,8 @@ internal sealed class EffectPass : IDisposable
 
     public int Triangles => vertices.Count / 2;
 
-    /// <summary>Draws the scene's trails and particles seen by <paramref name="camera"/> in a frame <paramref name="frameHeight"/> pixels high.</summary>
-    public void Draw(Scene scene, EngineCamera camera, float frameHeight)
+    /// <summary>Takes the vertices of the scene's trails and particles seen by <paramref name="camera"/> in a frame <paramref name="frameHeight"/> pixels high.</summary>
+    public void Build(Scene scene, EngineCamera camera, float frameHeight)
     {
         vertices.Clear();
         var eye = camera.Transform.Position;
@@ -70,7 +70,11 @@ internal sealed class EffectPass : IDisposable
                 AddParticles(effect.Particles, view);
             }
         }
+    }
 
+    /// <summary>Draws the trails and particles last built.</summary>
+    public void Draw()
+    {
         if (vertices.Count == 0)
         {
             return;

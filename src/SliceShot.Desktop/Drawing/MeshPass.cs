@@ -27,8 +27,8 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Renderers { get; private set; }
 
-    /// <summary>Groups the frame's visible renderers and draws the opaque groups.</summary>
-    public void DrawOpaque(Scene scene, ViewVolume view)
+    /// <summary>Groups the frame's visible renderers, without a call to the renderer.</summary>
+    public void Group(Scene scene, ViewVolume view)
     {
         foreach (var b in used)
         {
@@ -77,7 +77,11 @@ internal sealed class MeshPass(LitShader shader, GpuMeshes meshes)
                 batch.Add(transform, RaylibConvert.ToRaylib(color));
             }
         }
+    }
 
+    /// <summary>Draws the opaque groups of the frame last grouped.</summary>
+    public void DrawOpaque()
+    {
         Triangles = 0;
         DrawCalls = 0;
         DrawGroups(seeThrough: false);

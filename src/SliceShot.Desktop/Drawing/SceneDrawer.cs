@@ -24,6 +24,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly WorldTextPass textPass;
     private readonly UiPass uiPass;
     private readonly OverlayVertices overlay = new(capacity: 16384);
+    private EngineCamera? camera;
 
     public SceneDrawer(TextFont font)
     {
@@ -50,30 +51,49 @@ internal sealed class SceneDrawer : IDisposable
 
     public FrameViews Views => views;
 
+    /// <summary>Draws the scene as it stands now.</summary>
     public void Draw(Scene scene, FrameLayout frame)
     {
+        Prepare(scene, frame);
+        DrawPrepared(frame);
+    }
+
+    /// <summary>
+    /// Takes from the scene all the frame will draw, without a call to the renderer: the meshes in view in their
+    /// groups, the effects' and the overlay's vertices. It may run on the step's thread, right after the step, while
+    /// the window shows the frame before; the scene must not change between this and <see cref="DrawPrepared"/>.
+    /// </summary>
+    public void Prepare(Scene scene, FrameLayout frame)
+    {
         overlay.Clear();
-        var camera = EngineCamera.FindActive(scene);
+        camera = EngineCamera.FindActive(scene);
+        if (camera != null)
+        {
+            meshPass.Group(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
+            effectPass.Build(scene, camera, frame.Height);
+            textPass.Draw(scene, camera, frame, overlay);
+        }
+
+        uiPass.Draw(scene, frame, overlay);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> took, on the window's thread.</summary>
+    public void DrawPrepared(FrameLayout frame)
+    {
         int sceneTriangles = 0;
         if (camera != null)
         {
             views.Begin3D(camera, frame);
             shader.SetViewPosition(camera.Transform.Position);
-            meshPass.DrawOpaque(scene, ViewVolume.Of(camera, frame.Width / frame.Height));
+            meshPass.DrawOpaque();
             BackgroundPass.Draw(camera);
             meshPass.DrawSeeThrough();
-            effectPass.Draw(scene, camera, frame.Height);
+            effectPass.Draw();
             views.End();
             sceneTriangles = meshPass.Triangles + effectPass.Triangles + 2;
         }
 
         views.Begin2D(frame);
-        if (camera != null)
-        {
-            textPass.Draw(scene, camera, frame, overlay);
-        }
-
-        uiPass.Draw(scene, frame, overlay);
         // An element turned past a quarter about x or y (a spinning coin) shows its back: its triangles turn the other
         // way round, and must not be culled.
         Rlgl.DisableBackfaceCulling();

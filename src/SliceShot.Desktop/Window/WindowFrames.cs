@@ -42,11 +42,16 @@ internal sealed class WindowFrames
     /// <summary>
     /// Plays to the end; false when the last frame asked for (<paramref name="lastFrameFile"/>) could not be saved.
     /// Each frame is drawn as its step left the scene; while the window shows it, the next step runs (see
-    /// <see cref="StepThread"/>), on the input read before the window is shown.
+    /// <see cref="StepThread"/>), on the input read before the window is shown, and takes from the scene what the
+    /// next frame draws.
     /// </summary>
     public bool Play(RunSession session, string? lastFrameFile, ILog log)
     {
-        using var stepping = new StepThread(() => scene.Step(stepTime));
+        using var stepping = new StepThread(() =>
+        {
+            scene.Step(stepTime);
+            drawer.Prepare(scene, frame);
+        });
         int frameRate = WindowRun.TargetFps;
         bool saved = true;
         bool shown = false;
@@ -66,7 +71,7 @@ internal sealed class WindowFrames
             bool closing = session.IsOver || Raylib.WindowShouldClose();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            drawer.Draw(scene, frame);
+            drawer.DrawPrepared(frame);
             screenshots.SaveDue(frame);
             if (closing && lastFrameFile != null)
             {
