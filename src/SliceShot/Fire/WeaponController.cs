@@ -125,6 +125,7 @@ public sealed partial class WeaponController : Manager<WeaponController>
         isFireRate2x = false;
         startPosWeapon = Transform.Position;
         startPosCamera = cameraWeapon?.Transform.Position ?? Vector3.Zero;
+        MakeHidesAfterSwipe();
         SwipeWeapon(selectedWeapon, false, false);
         _defaultMaxMoveZ = 32f;
         maxMoveZDistanceWeapon = _defaultMaxMoveZ;

@@ -191,7 +191,13 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         }
     }
 
-    public static string GetStringSaveItem(int idx) => string.Format(CultureInfo.InvariantCulture, "Weapon_{0}", idx);
+    public static string GetStringSaveItem(int idx) =>
+        (uint)idx < (uint)SaveItemKeys.Length ? SaveItemKeys[idx] : SaveItemKey(idx);
+
+    // The weapons' save keys, made once: winning the machine gun writes one in play.
+    private static readonly string[] SaveItemKeys = [.. Enumerable.Range(0, ShopPrice.WeaponCount).Select(SaveItemKey)];
+
+    private static string SaveItemKey(int idx) => string.Format(CultureInfo.InvariantCulture, "Weapon_{0}", idx);
 
     public static string moneyToK(int val) => BalanceController.moneyToK(val, MoneyFormat.Short);
 
