@@ -64,7 +64,7 @@ public sealed class GameManager : Manager<GameManager>
             var t = mainCamera!.Transform;
             mainCamera.FieldOfViewTo(FireFieldOfView, 1f).SetEase(Ease.OutSine);
             t.RotateTo(Euler.FromQuaternion(startRotateCameraFire), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear);
-            t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(ArriveInFireMode);
+            t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(arriveInFireMode!);
         }
 
         mainNavButton?.SetActive(false);
@@ -96,7 +96,7 @@ public sealed class GameManager : Manager<GameManager>
             t.RotateTo(Euler.FromQuaternion(startRotateCameraMain), 0.75f).SetEase(Ease.OutSine);
             LevelController.Instance?.IncreaseLevel();
             ShopController.Instance?.UpdateUIAllCells();
-            t.MoveTo(startPosCameraMain, 1f).SetEase(Ease.OutSine).OnComplete(ReturnToProduction);
+            t.MoveTo(startPosCameraMain, 1f).SetEase(Ease.OutSine).OnComplete(returnToProduction!);
         }
         else
         {
@@ -140,6 +140,17 @@ public sealed class GameManager : Manager<GameManager>
     }
 
     public void ShowGDPR() => Scene.Services.Kit.OpenSettings();
+
+    // The calls the camera's flights end with, made once rather than with every fire mode.
+    private Action? arriveInFireMode;
+    private Action? returnToProduction;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        arriveInFireMode = ArriveInFireMode;
+        returnToProduction = ReturnToProduction;
+    }
 
     protected override void OnStarted()
     {

@@ -201,6 +201,15 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
 
     public static string moneyToK(int val) => BalanceController.moneyToK(val, MoneyFormat.Short);
 
+    // The call a purchase's shake ends with, made once rather than with every purchase.
+    private Action? endClickAnim;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        endClickAnim = () => isClickAnimBuy = false;
+    }
+
     protected override void OnStarted()
     {
         isClickAnimBuy = false;
@@ -253,7 +262,7 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         bool affordable = wallet.CheckIsHaveMoney(price);
         if (priceText != null)
         {
-            priceText.Text = moneyToK(price) + "$";
+            MoneyText.Show(priceText, price, MoneyFormat.Short);
             priceText.Color = affordable ? PriceAffordable : PriceTooDear;
         }
 
@@ -286,7 +295,7 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         isClickAnimBuy = true;
         buy.Transform.ShakeScale(new Vector3(0.25f), 0.5f, 10, 90f, fadeOut: true)
             .SetEase(Ease.OutSine)
-            .OnComplete(() => isClickAnimBuy = false);
+            .OnComplete(endClickAnim!);
     }
 
     /// <summary>The strip pages as far as the shop does: to the machine gun's page only once it is owned.</summary>
