@@ -120,7 +120,9 @@ public sealed class GameManager : Manager<GameManager>
             return;
         }
 
-        var pointer = Scene.Instantiate(pointerTutorUpgradeBullet, btnUpgradeBullet);
+        var pointer = keptPointer ?? Scene.Instantiate(pointerTutorUpgradeBullet, btnUpgradeBullet);
+        keptPointer = null;
+        pointer.Transform.SetParent(btnUpgradeBullet, keepWorldPose: false);
         tempTutor = pointer;
         pointer.Transform.LocalRotation = Quaternion.Identity;
         pointer.Transform.LocalPosition = new Vector3(0f, 250f, 0f);
@@ -150,6 +152,19 @@ public sealed class GameManager : Manager<GameManager>
         base.OnCreated();
         arriveInFireMode = ArriveInFireMode;
         returnToProduction = ReturnToProduction;
+        KeepPointer();
+    }
+
+    // The hint's pointer, copied while the scene is built for a game that has not seen it yet, so that it shows in play without making anything.
+    private SceneObject? keptPointer;
+
+    private void KeepPointer()
+    {
+        if (pointerTutorUpgradeBullet != null && btnUpgradeBullet != null && Store.GetInt(Tags.TutorUpgradeBullet, 0) == 0)
+        {
+            keptPointer = Scene.Instantiate(pointerTutorUpgradeBullet);
+            keptPointer.SetActive(false);
+        }
     }
 
     protected override void OnStarted()
