@@ -77,6 +77,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Gives the roots' list room for <paramref name="count"/> at once, so that objects let loose in play grow nothing.</summary>
+    public void ReserveRoots(int count) => roots.EnsureCapacity(count);
+
     /// <summary>Most fixed physics steps one frame may run; a longer stall is dropped rather than replayed.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

@@ -29,6 +29,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Gives the children's list room for <paramref name="count"/> at once, so that filling it in play grows nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The position among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Owner.Scene.IndexOfRoot(Owner);
 

@@ -31,5 +31,20 @@ public abstract class OfferPanel : Behaviour
     /// Closes the panel <paramref name="seconds"/> of real time from now, whatever happens to it meanwhile: a
     /// panel hidden sooner by other means is only hidden again.
     /// </summary>
-    protected void CloseAfter(float seconds) => Scene.Tweens.DelayedCall(seconds, OnClosePanel, realTime: true, target: this);
+    protected void CloseAfter(float seconds) => Scene.Tweens.DelayedCall(seconds, closePanel!, realTime: true, target: this);
+
+    // The close armed with every showing, made once; a copy's must be its own, not its original's.
+    private Action? closePanel;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        closePanel = OnClosePanel;
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        closePanel = OnClosePanel;
+    }
 }

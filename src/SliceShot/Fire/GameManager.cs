@@ -64,7 +64,7 @@ public sealed class GameManager : Manager<GameManager>
             var t = mainCamera!.Transform;
             mainCamera.FieldOfViewTo(FireFieldOfView, 1f).SetEase(Ease.OutSine);
             t.RotateTo(Euler.FromQuaternion(startRotateCameraFire), 0.5f).SetDelay(0.25f).SetEase(Ease.Linear);
-            t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(ArriveInFireMode);
+            t.MoveTo(startPosCameraFire, 1f).SetEase(Ease.Linear).OnComplete(arriveInFireMode!);
         }
 
         mainNavButton?.SetActive(false);
@@ -96,7 +96,7 @@ public sealed class GameManager : Manager<GameManager>
             t.RotateTo(Euler.FromQuaternion(startRotateCameraMain), 0.75f).SetEase(Ease.OutSine);
             LevelController.Instance?.IncreaseLevel();
             ShopController.Instance?.UpdateUIAllCells();
-            t.MoveTo(startPosCameraMain, 1f).SetEase(Ease.OutSine).OnComplete(ReturnToProduction);
+            t.MoveTo(startPosCameraMain, 1f).SetEase(Ease.OutSine).OnComplete(returnToProduction!);
         }
         else
         {
@@ -120,7 +120,9 @@ public sealed class GameManager : Manager<GameManager>
             return;
         }
 
-        var pointer = Scene.Instantiate(pointerTutorUpgradeBullet, btnUpgradeBullet);
+        var pointer = keptPointer ?? Scene.Instantiate(pointerTutorUpgradeBullet, btnUpgradeBullet);
+        keptPointer = null;
+        pointer.Transform.SetParent(btnUpgradeBullet, keepWorldPose: false);
         tempTutor = pointer;
         pointer.Transform.LocalRotation = Quaternion.Identity;
         pointer.Transform.LocalPosition = new Vector3(0f, 250f, 0f);
@@ -140,6 +142,30 @@ public sealed class GameManager : Manager<GameManager>
     }
 
     public void ShowGDPR() => Scene.Services.Kit.OpenSettings();
+
+    // The calls the camera's flights end with, made once rather than with every fire mode.
+    private Action? arriveInFireMode;
+    private Action? returnToProduction;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        arriveInFireMode = ArriveInFireMode;
+        returnToProduction = ReturnToProduction;
+        KeepPointer();
+    }
+
+    // The hint's pointer, copied while the scene is built for a game that has not seen it yet, so that it shows in play without making anything.
+    private SceneObject? keptPointer;
+
+    private void KeepPointer()
+    {
+        if (pointerTutorUpgradeBullet != null && btnUpgradeBullet != null && Store.GetInt(Tags.TutorUpgradeBullet, 0) == 0)
+        {
+            keptPointer = Scene.Instantiate(pointerTutorUpgradeBullet);
+            keptPointer.SetActive(false);
+        }
+    }
 
     protected override void OnStarted()
     {

@@ -23,6 +23,7 @@ public sealed partial class WeaponController
     private const float SwipeTime = 0.25f;
 
     private int swipeShown = -1;
+    private Action[] hidesAfterSwipe = [];
 
     /// <summary>
     /// Shows weapon <paramref name="idWeapon"/> (the last one past the end): at once, or sliding in from the side
@@ -58,8 +59,12 @@ public sealed partial class WeaponController
 
         if (outgoing < listWeapons.Count && listWeapons[outgoing].weaponObj is { } leaving)
         {
-            int index = outgoing;
-            leaving.Transform.MoveLocalX(leaving.Transform.LocalPosition.X - a, SwipeTime).SetEase(Ease.OutBack).OnComplete(() => HideAfterSwipe(index));
+            if (hidesAfterSwipe.Length != listWeapons.Count)
+            {
+                MakeHidesAfterSwipe();
+            }
+
+            leaving.Transform.MoveLocalX(leaving.Transform.LocalPosition.X - a, SwipeTime).SetEase(Ease.OutBack).OnComplete(hidesAfterSwipe[outgoing]);
         }
 
         if (idWeapon >= 0 && idWeapon < listWeapons.Count && listWeapons[idWeapon] is { weaponObj: { } coming } item)
@@ -227,6 +232,17 @@ public sealed partial class WeaponController
             case AnimUpdate.SelectWeapons:
                 effects.SpawnEffectBuySelectWeapon(Transform.LocalPosition, range);
                 break;
+        }
+    }
+
+    /// <summary>The calls that darken each weapon after it slid out, made once rather than with every swipe.</summary>
+    private void MakeHidesAfterSwipe()
+    {
+        hidesAfterSwipe = new Action[listWeapons.Count];
+        for (int i = 0; i < hidesAfterSwipe.Length; i++)
+        {
+            int index = i;
+            hidesAfterSwipe[i] = () => HideAfterSwipe(index);
         }
     }
 

@@ -75,9 +75,10 @@ public sealed partial class WeaponController : Manager<WeaponController>
     /// </summary>
     public void ReturnBulletsInFlight()
     {
-        if (SpawnerBullet.Instance is { } pool)
+        if (SpawnerBullet.Instance != null)
         {
-            ForEachBulletInFlight(pool.DestroyBullet);
+            // A call that captures nothing is made once, not with every return to production.
+            ForEachBulletInFlight(static bullet => SpawnerBullet.Instance?.DestroyBullet(bullet));
         }
     }
 
@@ -111,6 +112,9 @@ public sealed partial class WeaponController : Manager<WeaponController>
         endBarrelSpin = EndBarrelSpin;
         endFullTurn = EndFullTurn;
         endFire = EndFire;
+
+        // The bullets fired fly under the range: room for every bullet there is from the start.
+        Transform.Parent?.ReserveChildren(Transform.Parent.ChildCount + SpawnerBullet.MostIdle);
     }
 
     protected override void OnStarted()
@@ -125,6 +129,7 @@ public sealed partial class WeaponController : Manager<WeaponController>
         isFireRate2x = false;
         startPosWeapon = Transform.Position;
         startPosCamera = cameraWeapon?.Transform.Position ?? Vector3.Zero;
+        MakeHidesAfterSwipe();
         SwipeWeapon(selectedWeapon, false, false);
         _defaultMaxMoveZ = 32f;
         maxMoveZDistanceWeapon = _defaultMaxMoveZ;

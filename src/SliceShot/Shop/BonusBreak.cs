@@ -103,7 +103,13 @@ public sealed class BonusBreak : ModalPanel, IRewardedBreak
     {
         float elapsed = Elapsed;
         ring?.FillAmount = elapsed / Seconds;
-        secondsText?.Text = ((int)MathF.Ceiling(Seconds - elapsed - 1e-4f)).ToString(CultureInfo.InvariantCulture);
+        if (secondsText != null)
+        {
+            // Written every frame of the break: into the text's own buffer, and only when the second changes.
+            Span<char> chars = stackalloc char[12];
+            ((int)MathF.Ceiling(Seconds - elapsed - 1e-4f)).TryFormat(chars, out int n, default, CultureInfo.InvariantCulture);
+            secondsText.SetText(chars[..n]);
+        }
     }
 
     private void Finish(bool earned)

@@ -191,9 +191,24 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         }
     }
 
-    public static string GetStringSaveItem(int idx) => string.Format(CultureInfo.InvariantCulture, "Weapon_{0}", idx);
+    public static string GetStringSaveItem(int idx) =>
+        (uint)idx < (uint)SaveItemKeys.Length ? SaveItemKeys[idx] : SaveItemKey(idx);
+
+    // The weapons' save keys, made once: winning the machine gun writes one in play.
+    private static readonly string[] SaveItemKeys = [.. Enumerable.Range(0, ShopPrice.WeaponCount).Select(SaveItemKey)];
+
+    private static string SaveItemKey(int idx) => string.Format(CultureInfo.InvariantCulture, "Weapon_{0}", idx);
 
     public static string moneyToK(int val) => BalanceController.moneyToK(val, MoneyFormat.Short);
+
+    // The call a purchase's shake ends with, made once rather than with every purchase.
+    private Action? endClickAnim;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        endClickAnim = () => isClickAnimBuy = false;
+    }
 
     protected override void OnStarted()
     {
@@ -247,7 +262,7 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         bool affordable = wallet.CheckIsHaveMoney(price);
         if (priceText != null)
         {
-            priceText.Text = moneyToK(price) + "$";
+            MoneyText.Show(priceText, price, MoneyFormat.Short);
             priceText.Color = affordable ? PriceAffordable : PriceTooDear;
         }
 
@@ -280,7 +295,7 @@ public sealed class ShopWeapon : Manager<ShopWeapon>
         isClickAnimBuy = true;
         buy.Transform.ShakeScale(new Vector3(0.25f), 0.5f, 10, 90f, fadeOut: true)
             .SetEase(Ease.OutSine)
-            .OnComplete(() => isClickAnimBuy = false);
+            .OnComplete(endClickAnim!);
     }
 
     /// <summary>The strip pages as far as the shop does: to the machine gun's page only once it is owned.</summary>

@@ -34,7 +34,22 @@ public sealed class LevelController : Manager<LevelController>
     public int StartingLevel => startLevel ?? SavedRange.Read(Scene, Tags.Level, 0, SavedRange.MostLevel);
 
     /// <summary>The level as the player reads it: the counter from 0 shows as LEVEL 1.</summary>
-    public static string LevelText(int level) => "LEVEL " + ((long)level + 1).ToString(CultureInfo.InvariantCulture);
+    public static string LevelText(int level)
+    {
+        Span<char> text = stackalloc char[LevelTextRoom];
+        return new string(text[..WriteLevelText(level, text)]);
+    }
+
+    // "LEVEL " and the longest number a level shows.
+    private const int LevelTextRoom = 6 + 11;
+
+    /// <summary>Writes the level's text, numbered from 1, and gives the number of characters written.</summary>
+    private static int WriteLevelText(int level, Span<char> text)
+    {
+        "LEVEL ".CopyTo(text);
+        ((long)level + 1).TryFormat(text[6..], out int n, default, CultureInfo.InvariantCulture);
+        return 6 + n;
+    }
 
     public void IncreaseLevel()
     {
@@ -53,7 +68,9 @@ public sealed class LevelController : Manager<LevelController>
     {
         if (levelText != null)
         {
-            levelText.Text = LevelText(level);
+            // Rewritten with every round: into the text's own buffer, not a new string.
+            Span<char> text = stackalloc char[LevelTextRoom];
+            levelText.SetText(text[..WriteLevelText(level, text)]);
         }
     }
 

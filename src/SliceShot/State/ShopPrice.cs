@@ -51,7 +51,13 @@ public static class ShopPrice
     /// <summary>Bullets the store holds at a game level.</summary>
     public static int GetCapacityBullet(int lvl) => Clamped(listMaxCapacityCountBullet, lvl);
 
+    /// <summary>The store's capacity at the last level, the most it ever holds.</summary>
+    public static int MostCapacityBullet => listMaxCapacityCountBullet[^1];
+
     public static int GetWeaponPrice(int weaponId) => Clamped(listWeaponsPrice, weaponId);
+
+    /// <summary>How many weapons have a price.</summary>
+    public static int WeaponCount => listWeaponsPrice.Length;
 
     /// <summary>
     /// Price of the next level of upgrade-shop cell <paramref name="categoryId"/>: 0 Hole, 1 Speed, 2 Income,

@@ -18,6 +18,7 @@ public sealed partial class KnifeController
     private static readonly Vector3 SeatRotation = new(0f, -90f, 90f);
 
     private ShelfStock? _holeStock;
+    private readonly Stack<HoleItem> spareHoleItems = new(MaxHoles + 2);
 
     public void AddHole()
     {
@@ -57,7 +58,7 @@ public sealed partial class KnifeController
         }
 
         SeatBullet(bullet, BulletLooks.NormalScale);
-        listItemHole.Add(new HoleItem { id = n, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
+        listItemHole.Add(NewHoleItem(n, hole, inner, bullet, timer, level));
         bullet.GetComponent<BulletController>()?.SetLevel(level, n);
         SetMeshLevelBullet(bullet, level, false);
         SetColorLevelBullet(bullet, level);
@@ -204,7 +205,7 @@ public sealed partial class KnifeController
                 SetMeshLevelBullet(bullet, level, false);
             }
 
-            listItemHole.Add(new HoleItem { id = i, item = hole, holeItem = inner, prefabBullet = bullet, timer = timer, level = level });
+            listItemHole.Add(NewHoleItem(i, hole, inner, bullet, timer, level));
             if (level != 0)
             {
                 SetColorLevelHole(hole, level);
@@ -217,6 +218,19 @@ public sealed partial class KnifeController
                 listSaveHoles.Add(0);
             }
         }
+    }
+
+    /// <summary>A hole's entry: one a merge took off the wheel serves again, so buying holes in play makes none.</summary>
+    private HoleItem NewHoleItem(int id, SceneObject hole, SceneObject inner, SceneObject? bullet, float timer, int level)
+    {
+        var entry = spareHoleItems.Count > 0 ? spareHoleItems.Pop() : new HoleItem();
+        entry.id = id;
+        entry.item = hole;
+        entry.holeItem = inner;
+        entry.prefabBullet = bullet;
+        entry.timer = timer;
+        entry.level = level;
+        return entry;
     }
 
     /// <summary>Clones the hole template for index i and places it on its ring.</summary>

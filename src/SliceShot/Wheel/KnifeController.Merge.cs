@@ -112,7 +112,11 @@ public sealed partial class KnifeController
 
         KeepBulletsOutOf(second);
         PutAwayHole(second.item);
-        listItemHole.Remove(second);
+        if (listItemHole.Remove(second))
+        {
+            spareHoleItems.Push(second);
+        }
+
         isAnimMerge = false;
 
         int level = first.level;

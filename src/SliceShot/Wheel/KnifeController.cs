@@ -15,7 +15,8 @@ public sealed partial class KnifeController : Manager<KnifeController>
     public SceneObject? prefaHole;
     public SceneObject? prefaBullet;
     public List<SceneObject> listCircle = [];
-    public List<HoleItem> listItemHole = [];
+    // Room for a full wheel and the merges under way from the start: buying holes in play grows nothing.
+    public List<HoleItem> listItemHole = new(MaxHoles + 2);
     public Camera? mainCamera;
     public List<Color> listColors = [];
     public List<Mesh> meshBulletsLevel = [];
@@ -25,7 +26,7 @@ public sealed partial class KnifeController : Manager<KnifeController>
     public TrailEffect? trailRendererWind;
     public int incomeLevel;
     public int expandZoneLevel;
-    public List<int> listSaveHoles = [];
+    public List<int> listSaveHoles = new(MaxHoles + 2);
     public float timerLaps;
     public float rotateZ;
     public float _speed;

@@ -52,7 +52,8 @@ public sealed class ResouceItem : Manager<ResouceItem>
     protected override void OnStarted()
     {
         maxCountBullet = ShopPrice.GetCapacityBullet(LevelController.Instance?.StartingLevel ?? Store.GetInt(Tags.Level, 0));
-        listCapacityBullet = [];
+        // Room for the fullest store from the start: a round of collecting grows nothing.
+        listCapacityBullet = new List<SceneObject>(ShopPrice.MostCapacityBullet);
         isAnimFull = false;
         UpdateUICountBullet();
     }

@@ -122,6 +122,9 @@ public sealed class SpawnerBullet : Manager<SpawnerBullet>
         {
             _stock = new ShelfStock(Scene, prefabBullet, Transform, Prewarmed);
         }
+
+        // Bullets in the store and falling from the wheel lie at the scene's top: room for all of them from the start.
+        Scene.ReserveRoots(Scene.Roots.Count + MostIdle);
     }
 
     protected override void OnStarted() => tempPos = new Vector3(0f, 30f, 0f);
